@@ -1,9 +1,89 @@
+using System;
+using System.Globalization;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Raylib;
+using Game.Boot;
+
 namespace Linebrush;
 
+/// <summary>Reads the arguments, picks the window or the headless host and runs the game.</summary>
 public static class Program
 {
+    private const string USAGE = @"Linebrush — paint pictures line by line.
+
+Usage: Linebrush [options]
+  --data-dir DIR       keep the save and paintings in DIR (default $XDG_DATA_HOME/linebrush)
+  --seed N             seed of all game randomness (replayable runs)
+  --headless           run without a window at 60 simulated frames per second
+  --frames N           stop after N frames
+  --screenshot FILE    after --frames N (default 120), save the game frame as a PNG and exit
+  --help               this text
+Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME, --autoplay ...";
+
     public static int Main(string[] args)
     {
+        var options = new GameOptions();
+        int frames = 0;
+        string screenshot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string next = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
+            switch (a)
+            {
+                case "--help": case "-h": Console.WriteLine(USAGE); return 0;
+                case "--headless": options.Headless = true; break;
+                case "--data-dir": options.DataDirectory = Require(a, next); i++; break;
+                case "--seed": options.Seed = ParseInt(a, Require(a, next)); i++; break;
+                case "--frames": frames = ParseInt(a, Require(a, next)); i++; break;
+                case "--screenshot": screenshot = Require(a, next); i++; break;
+                default:
+                    if (!a.StartsWith("--", StringComparison.Ordinal)) { Console.Error.WriteLine("unexpected argument: " + a); return 64; }
+                    if (next != null) { options.Flags[a.Substring(2)] = next; i++; }
+                    else options.Flags[a.Substring(2)] = "true";
+                    break;
+            }
+        }
+        if (screenshot != null && frames == 0) frames = 120;
+        return options.Headless ? RunHeadless(options, frames) : RunWindow(options, frames, screenshot);
+    }
+
+    private static int RunHeadless(GameOptions options, int frames)
+    {
+        var host = new HeadlessHost();
+        GameApp.Boot(options);
+        return HeadlessDriver.Run(host, options, frames);
+    }
+
+    private static int RunWindow(GameOptions options, int frames, string screenshot)
+    {
+        StaticState.ResetAll();
+        var host = new RaylibWindowHost(new WindowOptions
+        {
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            FixedStep = screenshot != null,
+        });
+        host.Initialized += h =>
+        {
+            RaylibBackend.Install(h);
+            GameApp.Boot(options);
+        };
+        return host.Run();
+    }
+
+    private static string Require(string flag, string value)
+    {
+        if (value == null) { Console.Error.WriteLine(flag + " needs a value"); Environment.Exit(64); }
+        return value;
+    }
+
+    private static int ParseInt(string flag, string value)
+    {
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        Console.Error.WriteLine(flag + " needs a whole number, not '" + value + "'");
+        Environment.Exit(64);
         return 0;
     }
 }

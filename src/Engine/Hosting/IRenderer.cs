@@ -1,0 +1,7 @@
+namespace Engine.Hosting;
+
+/// <summary>Draws the current frame; the headless host has none.</summary>
+public interface IRenderer
+{
+    void Render();
+}

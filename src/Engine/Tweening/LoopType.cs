@@ -1,0 +1,3 @@
+namespace Engine.Tweening;
+
+public enum LoopType { Restart, Yoyo, Incremental }
