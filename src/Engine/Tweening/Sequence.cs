@@ -80,6 +80,8 @@ public sealed class Sequence : Tween
             if (t.m_Completed || t.m_Killed) { e.Fired = true; m_Entries[i] = e; }
         }
         m_LastP = p;
+        // At the end every child lands exactly on its end, whatever float rounding left over.
+        if (p >= 1f) CompleteChildren();
     }
 
     /// <summary>Completing a sequence completes every child in timeline order.</summary>
