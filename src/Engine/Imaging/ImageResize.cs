@@ -1,0 +1,114 @@
+using System;
+using System.Threading.Tasks;
+
+namespace Engine.Imaging;
+
+/// <summary>
+/// Image scaler for thumbnails and loaded paintings. Destination rows are split into bands, one
+/// per core (never more bands than rows); each band writes only its own rows and reads the source.
+/// Sizes below 1 are raised to 1 so that a tiny texture still gets a (one-pixel) thumbnail.
+/// </summary>
+public static class ImageResize
+{
+    public static Image Resize(Image source, int newWidth, int newHeight, ResizeMode mode)
+        => mode == ResizeMode.Point ? Point(source, newWidth, newHeight) : Bilinear(source, newWidth, newHeight);
+
+    /// <summary>Nearest-pixel sampling: source step = source size ÷ new size, truncated.</summary>
+    public static Image Point(Image source, int newWidth, int newHeight)
+    {
+        if (source == null) throw new ArgumentNullException(nameof(source));
+        newWidth = Math.Max(1, newWidth);
+        newHeight = Math.Max(1, newHeight);
+        var dest = new Image(newWidth, newHeight);
+        float ratioX = (float)source.Width / newWidth;
+        float ratioY = (float)source.Height / newHeight;
+        RunBands(newHeight, (y0, y1) => PointRows(source, dest, ratioX, ratioY, y0, y1));
+        return dest;
+    }
+
+    /// <summary>
+    /// Bilinear sampling with step (source size − 1) ÷ new size, so destination pixel 0 sits on
+    /// source pixel 0 and the neighbour to the right or below is clamped at the last column or row.
+    /// </summary>
+    public static Image Bilinear(Image source, int newWidth, int newHeight)
+    {
+        if (source == null) throw new ArgumentNullException(nameof(source));
+        newWidth = Math.Max(1, newWidth);
+        newHeight = Math.Max(1, newHeight);
+        var dest = new Image(newWidth, newHeight);
+        float ratioX = (float)(source.Width - 1) / newWidth;
+        float ratioY = (float)(source.Height - 1) / newHeight;
+        RunBands(newHeight, (y0, y1) => BilinearRows(source, dest, ratioX, ratioY, y0, y1));
+        return dest;
+    }
+
+    private static void RunBands(int rows, Action<int, int> band)
+    {
+        int cores = Math.Min(Environment.ProcessorCount, rows);
+        // Small images are not worth waking the thread pool for.
+        if (cores <= 1 || rows < 16)
+        {
+            band(0, rows);
+            return;
+        }
+        int slice = rows / cores;
+        Parallel.For(0, cores, i =>
+        {
+            int y0 = slice * i;
+            int y1 = i == cores - 1 ? rows : slice * (i + 1);
+            band(y0, y1);
+        });
+    }
+
+    private static void PointRows(Image src, Image dst, float ratioX, float ratioY, int y0, int y1)
+    {
+        byte[] s = src.Pixels, d = dst.Pixels;
+        int sw = src.Width, lastX = src.Width - 1, lastY = src.Height - 1, dw = dst.Width;
+        for (int y = y0; y < y1; y++)
+        {
+            // Float products can land exactly on the source size; clamp rather than read past the end.
+            int sy = Math.Min((int)(ratioY * y), lastY);
+            int srow = sy * sw;
+            int o = y * dw * 4;
+            for (int x = 0; x < dw; x++, o += 4)
+            {
+                int sx = Math.Min((int)(ratioX * x), lastX);
+                int i = (srow + sx) * 4;
+                d[o] = s[i];
+                d[o + 1] = s[i + 1];
+                d[o + 2] = s[i + 2];
+                d[o + 3] = s[i + 3];
+            }
+        }
+    }
+
+    private static void BilinearRows(Image src, Image dst, float ratioX, float ratioY, int y0, int y1)
+    {
+        byte[] s = src.Pixels, d = dst.Pixels;
+        int sw = src.Width, lastX = src.Width - 1, lastY = src.Height - 1, dw = dst.Width;
+        for (int y = y0; y < y1; y++)
+        {
+            float fyPos = y * ratioY;
+            int yf = Math.Min((int)fyPos, lastY);
+            int yc = Math.Min(yf + 1, lastY);
+            float fy = fyPos - yf;
+            int row0 = yf * sw, row1 = yc * sw;
+            int o = y * dw * 4;
+            for (int x = 0; x < dw; x++, o += 4)
+            {
+                float fxPos = x * ratioX;
+                int xf = Math.Min((int)fxPos, lastX);
+                int xc = Math.Min(xf + 1, lastX);
+                float fx = fxPos - xf;
+                int a = (row0 + xf) * 4, b = (row0 + xc) * 4, c = (row1 + xf) * 4, e = (row1 + xc) * 4;
+                for (int k = 0; k < 4; k++)
+                {
+                    float top = s[a + k] + (s[b + k] - s[a + k]) * fx;
+                    float bottom = s[c + k] + (s[e + k] - s[c + k]) * fx;
+                    float v = top + (bottom - top) * fy;
+                    d[o + k] = (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
+                }
+            }
+        }
+    }
+}

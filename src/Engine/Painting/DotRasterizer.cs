@@ -1,0 +1,139 @@
+using System;
+using System.Runtime.InteropServices;
+using Engine.Imaging;
+using Engine.Mathx;
+
+namespace Engine.Painting;
+
+/// <summary>
+/// Round dots drawn as row spans. Each row costs one or two square roots for its span ends; the
+/// solid middle is filled directly and only the thin soft rim looks up its coverage.
+/// </summary>
+public static class DotRasterizer
+{
+    /// <summary>
+    /// Paint a dot centred at pixel coordinates (cx, cy) (continuous, y down). Answers the pixels
+    /// touched, clipped to the image (empty when the dot misses it).
+    /// </summary>
+    public static RectInt PaintDot(Image image, float cx, float cy, float radius, Color32 color,
+        PaintBlend blend, float softness, DotFalloff falloff)
+    {
+        if (!(radius > 0f) || float.IsNaN(cx) || float.IsNaN(cy) || float.IsInfinity(cx) || float.IsInfinity(cy))
+            return default;
+        if (blend == PaintBlend.Opaque) return PaintOpaque(image, cx, cy, radius, color);
+        falloff.Prepare(radius, softness);
+        return PaintSoft(image, cx, cy, color, falloff);
+    }
+
+    private static RectInt PaintOpaque(Image image, float cx, float cy, float r, Color32 color)
+    {
+        int w = image.Width, h = image.Height;
+        // Rows whose centre (y + 0.5) lies within r of cy.
+        int y0 = Math.Max(0, (int)MathF.Ceiling(cy - r - 0.5f));
+        int y1 = Math.Min(h - 1, (int)MathF.Floor(cy + r - 0.5f));
+        if (y0 > y1) return default;
+        uint packed = Pack(color);
+        Span<uint> words = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        float rSq = r * r;
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        for (int y = y0; y <= y1; y++)
+        {
+            float dy = y + 0.5f - cy;
+            float rem = rSq - dy * dy;
+            if (rem < 0f) continue;
+            float half = MathF.Sqrt(rem);
+            int x0 = Math.Max(0, (int)MathF.Ceiling(cx - half - 0.5f));
+            int x1 = Math.Min(w - 1, (int)MathF.Floor(cx + half - 0.5f));
+            if (x0 > x1) continue;
+            words.Slice(y * w + x0, x1 - x0 + 1).Fill(packed);
+            if (x0 < minX) minX = x0;
+            if (x1 > maxX) maxX = x1;
+            if (y < minY) minY = y;
+            maxY = y;
+        }
+        return minX > maxX ? default : RectInt.FromMinMax(minX, minY, maxX + 1, maxY + 1);
+    }
+
+    private static RectInt PaintSoft(Image image, float cx, float cy, Color32 color, DotFalloff f)
+    {
+        int w = image.Width, h = image.Height;
+        float outer = f.Outer;
+        int y0 = Math.Max(0, (int)MathF.Ceiling(cy - outer - 0.5f));
+        int y1 = Math.Min(h - 1, (int)MathF.Floor(cy + outer - 0.5f));
+        if (y0 > y1) return default;
+
+        byte[] p = image.Pixels;
+        Span<uint> words = MemoryMarshal.Cast<byte, uint>(p.AsSpan());
+        uint packed = Pack(color);
+        int alpha = color.a + (color.a >> 7); // 0..256
+        int sr = color.r, sg = color.g, sb = color.b;
+        float outerSq = f.OuterSq, innerSq = f.InnerSq, inner = f.Inner;
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+
+        for (int y = y0; y <= y1; y++)
+        {
+            float dy = y + 0.5f - cy;
+            float dySq = dy * dy;
+            float remOuter = outerSq - dySq;
+            if (remOuter <= 0f) continue;
+            float halfOuter = MathF.Sqrt(remOuter);
+            int xo0 = Math.Max(0, (int)MathF.Ceiling(cx - halfOuter - 0.5f));
+            int xo1 = Math.Min(w - 1, (int)MathF.Floor(cx + halfOuter - 0.5f));
+            if (xo0 > xo1) continue;
+
+            // Solid middle: pixel centres within the inner radius.
+            int xi0 = xo1 + 1, xi1 = xo1;
+            if (inner > 0f && innerSq - dySq > 0f)
+            {
+                float halfInner = MathF.Sqrt(innerSq - dySq);
+                xi0 = Math.Max(xo0, (int)MathF.Ceiling(cx - halfInner - 0.5f));
+                xi1 = Math.Min(xo1, (int)MathF.Floor(cx + halfInner - 0.5f));
+                if (xi0 > xi1) { xi0 = xo1 + 1; xi1 = xo1; }
+            }
+
+            int row = y * w;
+            for (int x = xo0; x < xi0 && x <= xo1; x++) BlendRim(p, (row + x) * 4, x + 0.5f - cx, dySq, f, alpha, sr, sg, sb);
+            if (xi0 <= xi1)
+            {
+                if (alpha >= 256) words.Slice(row + xi0, xi1 - xi0 + 1).Fill(packed);
+                else for (int x = xi0; x <= xi1; x++) BlendPixel(p, (row + x) * 4, alpha, sr, sg, sb);
+                for (int x = xi1 + 1; x <= xo1; x++) BlendRim(p, (row + x) * 4, x + 0.5f - cx, dySq, f, alpha, sr, sg, sb);
+            }
+
+            if (xo0 < minX) minX = xo0;
+            if (xo1 > maxX) maxX = xo1;
+            if (y < minY) minY = y;
+            maxY = y;
+        }
+        return minX > maxX ? default : RectInt.FromMinMax(minX, minY, maxX + 1, maxY + 1);
+    }
+
+    private static void BlendRim(byte[] p, int i, float dx, float dySq, DotFalloff f, int alpha, int sr, int sg, int sb)
+    {
+        float dSq = dx * dx + dySq;
+        if (dSq >= f.OuterSq) return;
+        int k = dSq <= f.InnerSq ? 256 : f.Lookup(dSq);
+        k = (k * alpha) >> 8;
+        if (k <= 0) return;
+        BlendPixel(p, i, k, sr, sg, sb);
+    }
+
+    /// <summary>Colour lerp by k/256; alpha composited "over" (a + d·(1 − a)).</summary>
+    private static void BlendPixel(byte[] p, int i, int k, int sr, int sg, int sb)
+    {
+        int d = p[i];
+        p[i] = (byte)(d + (((sr - d) * k) >> 8));
+        d = p[i + 1];
+        p[i + 1] = (byte)(d + (((sg - d) * k) >> 8));
+        d = p[i + 2];
+        p[i + 2] = (byte)(d + (((sb - d) * k) >> 8));
+        d = p[i + 3];
+        p[i + 3] = (byte)(d + (((255 - d) * k) >> 8));
+    }
+
+    private static uint Pack(Color32 c)
+    {
+        uint v = (uint)(c.r | (c.g << 8) | (c.b << 16) | (c.a << 24));
+        return BitConverter.IsLittleEndian ? v : System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(v);
+    }
+}
