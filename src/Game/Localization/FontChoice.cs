@@ -2,8 +2,9 @@ namespace Game.Localization;
 
 /// <summary>
 /// Which font file draws each language, as content paths. Latin and Cyrillic share Comfortaa for its
-/// soft rounded look; Chinese and Japanese need the Droid fallback's CJK ideographs and kana; Korean
-/// uses NanumSquareRound, which has the Hangul syllables and the same rounded feel. Each language
+/// soft rounded look; Japanese uses Motoya L Maru, a rounded Japanese face with kana and the common
+/// kanji; Chinese uses WenQuanYi Micro Hei, which has the ideographs together with Latin digits and
+/// signs; Korean uses NanumSquareRound, which has the Hangul syllables and the same rounded feel. Each language
 /// gets one file that covers every character of its texts (a test checks this against the table),
 /// so the renderer never has to stitch glyphs from two fonts.
 /// </summary>
@@ -11,11 +12,12 @@ public static class FontChoice
 {
     public const string ROUNDED_LATIN = "Fonts/Comfortaa-Bold.ttf";
     public const string ROUNDED_LATIN_REGULAR = "Fonts/Comfortaa-Regular.ttf";
-    public const string CJK = "Fonts/DroidSansFallback.ttf";
+    public const string JAPANESE = "Fonts/MotoyaLMaru.ttf";
+    public const string CHINESE = "Fonts/WenQuanYiMicroHei.ttf";
     public const string HANGUL = "Fonts/NanumSquareRoundB.ttf";
 
     /// <summary>Every font file the game ships, for preloading and packaging checks.</summary>
-    public static readonly string[] ALL = { ROUNDED_LATIN, ROUNDED_LATIN_REGULAR, CJK, HANGUL };
+    public static readonly string[] ALL = { ROUNDED_LATIN, ROUNDED_LATIN_REGULAR, JAPANESE, CHINESE, HANGUL };
 
     /// <summary>The font for labels in the given language.</summary>
     public static string For(SupportedLanguage language)
@@ -23,8 +25,9 @@ public static class FontChoice
         switch (language)
         {
             case SupportedLanguage.Japanese:
+                return JAPANESE;
             case SupportedLanguage.Chinese:
-                return CJK;
+                return CHINESE;
             case SupportedLanguage.Korean:
                 return HANGUL;
             default:

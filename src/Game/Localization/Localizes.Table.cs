@@ -76,7 +76,12 @@ public static partial class Localizes
     public static List<LocalizedData> Parse(string json)
     {
         var rows = new List<LocalizedData>();
-        if (string.IsNullOrWhiteSpace(json)) return rows;
+        if (json == null) return rows;
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Log.Error("localization table is empty; no texts loaded");
+            return rows;
+        }
         try
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions
