@@ -39,7 +39,7 @@ public static partial class PngCodec
         return Decode(copy.GetBuffer().AsSpan(0, (int)copy.Length));
     }
 
-    public static byte[] Encode(Image image, CompressionLevel level = CompressionLevel.Fastest)
+    public static byte[] Encode(Image image, CompressionLevel level = CompressionLevel.Optimal)
     {
         using var ms = new MemoryStream();
         Encode(image, ms, level);
