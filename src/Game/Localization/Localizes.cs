@@ -1,6 +1,6 @@
 using System;
-using Engine.Assets;
 using Engine.Core;
+using Game.Data;
 
 namespace Game.Localization;
 
@@ -12,7 +12,7 @@ namespace Game.Localization;
 public static partial class Localizes
 {
     /// <summary>Preference key of the chosen language.</summary>
-    public const string PREF_LANGUAGE = "PP_KEY_LANGUAGE";
+    public const string PREF_LANGUAGE = Const.PREF_LANGUAGE;
 
     private static readonly string[] s_LanguageNames =
     {
@@ -31,10 +31,10 @@ public static partial class Localizes
     /// </summary>
     public static event Action<string> LanguageChanged;
 
-    /// <summary>Where the language choice is kept (the game's preference store once wired).</summary>
+    /// <summary>Where the language choice is kept: the game's preference store unless a test hands in another.</summary>
     public static ILanguageStore Store
     {
-        get => s_Store ??= new MemoryLanguageStore();
+        get => s_Store ??= new PlayerPrefsLanguageStore();
         set => s_Store = value;
     }
 

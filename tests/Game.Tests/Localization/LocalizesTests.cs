@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using Engine.Core;
+using Engine.Storage;
 using Game.Localization;
 using Xunit;
 
@@ -177,5 +179,29 @@ public class LocalizesTests : IDisposable
         Assert.Equal("Fertig", Localizes.GetString("DONE"));
         Assert.Equal("Galerie 3", string.Format(Localizes.GetString("GALLERY"), 3));
         Assert.Equal(0, LogsContaining("localization"));
+    }
+
+    [Fact]
+    public void ByDefaultTheChoiceIsSavedInThePreferenceStore()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "linebrush-localizes-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            PlayerPrefs.ResetForTests(dir);
+            Localizes.Store = null; // back to the game's own store
+            m_Env["LANG"] = "es_ES.UTF-8";
+            Assert.Equal("Hola", Localizes.GetString("HELLO"));
+
+            PlayerPrefs.ResetForTests(dir); // read back what reached the disk
+            Assert.Equal("Spanish", PlayerPrefs.GetString(Localizes.PREF_LANGUAGE));
+            m_Env["LANG"] = "de_DE.UTF-8"; // a later desktop change does not override the stored choice
+            Assert.Equal("Hola", Localizes.GetString("HELLO"));
+        }
+        finally
+        {
+            PlayerPrefs.UseDirectory(null);
+            Directory.Delete(dir, true);
+        }
     }
 }
