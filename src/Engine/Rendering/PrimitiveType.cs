@@ -1,0 +1,14 @@
+namespace Engine.Rendering;
+
+public enum PrimitiveType
+{
+    Plane,
+    Quad,
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Cone,
+    Torus,
+    RoundedBox,
+}
