@@ -1,6 +1,50 @@
+using System;
+using System.Collections.Generic;
+
 namespace Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Every benchmark; add yours here.</summary>
+    private static readonly List<IBench> s_Benches = new List<IBench>
+    {
+        new Imaging.PngEncodeBench(),
+        new Imaging.PaintFrameBench(),
+        new Imaging.UndoSnapshotBench(),
+    };
+
+    public static int Main(string[] args)
+    {
+        string only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+            else if (args[i] == "--list")
+            {
+                foreach (var b in s_Benches) Console.WriteLine(b.Name);
+                return 0;
+            }
+            else
+            {
+                Console.Error.WriteLine("usage: Bench [--list] [--only NAME]");
+                return 2;
+            }
+        }
+
+        int ran = 0;
+        foreach (var b in s_Benches)
+        {
+            if (only != null && !string.Equals(only, b.Name, StringComparison.OrdinalIgnoreCase)) continue;
+            Console.WriteLine("## " + b.Name);
+            b.Run();
+            Console.WriteLine();
+            ran++;
+        }
+        if (ran == 0)
+        {
+            Console.Error.WriteLine("No bench named \"" + only + "\"; --list shows them.");
+            return 1;
+        }
+        return 0;
+    }
 }

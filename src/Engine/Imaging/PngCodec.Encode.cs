@@ -2,6 +2,7 @@ using System;
 using System.Buffers.Binary;
 using System.IO;
 using System.IO.Compression;
+using System.Numerics;
 using System.Threading.Tasks;
 
 namespace Engine.Imaging;
@@ -105,19 +106,7 @@ public static partial class PngCodec
     {
         ReadOnlySpan<byte> row = new ReadOnlySpan<byte>(src, y * stride, stride);
         ReadOnlySpan<byte> up = y > 0 ? new ReadOnlySpan<byte>(src, (y - 1) * stride, stride) : default;
-        long sumNone = 0, sumSub = 0, sumUp = 0;
-        for (int i = 0; i < stride; i++)
-        {
-            int v = row[i];
-            sumNone += v < 128 ? v : 256 - v;
-            int sub = (byte)(v - (i >= 4 ? row[i - 4] : 0));
-            sumSub += sub < 128 ? sub : 256 - sub;
-            if (y > 0)
-            {
-                int u = (byte)(v - up[i]);
-                sumUp += u < 128 ? u : 256 - u;
-            }
-        }
+        ResidualSums(row, up, out long sumNone, out long sumSub, out long sumUp);
         byte filter = FILTER_NONE;
         long best = sumNone;
         if (sumSub < best) { best = sumSub; filter = FILTER_SUB; }
@@ -131,13 +120,81 @@ public static partial class PngCodec
                 row.CopyTo(o);
                 break;
             case FILTER_SUB:
-                for (int i = 0; i < 4 && i < stride; i++) o[i] = row[i];
-                for (int i = 4; i < stride; i++) o[i] = (byte)(row[i] - row[i - 4]);
+                row.Slice(0, 4).CopyTo(o);
+                Subtract(row.Slice(4), row, o.Slice(4));
                 break;
             default:
-                for (int i = 0; i < stride; i++) o[i] = (byte)(row[i] - up[i]);
+                Subtract(row, up, o);
                 break;
         }
+    }
+
+    /// <summary>o = a − b byte-wise (wrapping), a and b at least as long as o.</summary>
+    private static void Subtract(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, Span<byte> o)
+    {
+        int n = o.Length, i = 0;
+        if (Vector.IsHardwareAccelerated)
+            for (; i <= n - Vector<byte>.Count; i += Vector<byte>.Count)
+                (new Vector<byte>(a.Slice(i)) - new Vector<byte>(b.Slice(i))).CopyTo(o.Slice(i));
+        for (; i < n; i++) o[i] = (byte)(a[i] - b[i]);
+    }
+
+    /// <summary>
+    /// Sums of |residual| (residual read as a signed byte) for None, Sub and Up. In byte
+    /// arithmetic |r| is min(r, −r), so the whole row runs in vector lanes.
+    /// </summary>
+    private static void ResidualSums(ReadOnlySpan<byte> row, ReadOnlySpan<byte> up, out long none, out long sub, out long upSum)
+    {
+        bool hasUp = !up.IsEmpty;
+        int n = row.Length;
+        long sN = 0, sS = 0, sU = 0;
+        int i = 0;
+        for (; i < 4 && i < n; i++)
+        {
+            sN += Abs8(row[i]);
+            sS += Abs8(row[i]);
+            if (hasUp) sU += Abs8((byte)(row[i] - up[i]));
+        }
+        if (Vector.IsHardwareAccelerated)
+        {
+            int w = Vector<byte>.Count;
+            var accN = Vector<uint>.Zero;
+            var accS = Vector<uint>.Zero;
+            var accU = Vector<uint>.Zero;
+            for (; i <= n - w; i += w)
+            {
+                var v = new Vector<byte>(row.Slice(i));
+                accN += WidenSum(Vector.Min(v, Vector<byte>.Zero - v));
+                var rs = v - new Vector<byte>(row.Slice(i - 4));
+                accS += WidenSum(Vector.Min(rs, Vector<byte>.Zero - rs));
+                if (hasUp)
+                {
+                    var ru = v - new Vector<byte>(up.Slice(i));
+                    accU += WidenSum(Vector.Min(ru, Vector<byte>.Zero - ru));
+                }
+            }
+            sN += Vector.Sum(accN);
+            sS += Vector.Sum(accS);
+            sU += Vector.Sum(accU);
+        }
+        for (; i < n; i++)
+        {
+            sN += Abs8(row[i]);
+            sS += Abs8((byte)(row[i] - row[i - 4]));
+            if (hasUp) sU += Abs8((byte)(row[i] - up[i]));
+        }
+        none = sN;
+        sub = sS;
+        upSum = sU;
+    }
+
+    private static int Abs8(byte r) => r < 128 ? r : 256 - r;
+
+    private static Vector<uint> WidenSum(Vector<byte> v)
+    {
+        Vector.Widen(v, out Vector<ushort> lo, out Vector<ushort> hi);
+        Vector.Widen(lo + hi, out Vector<uint> a, out Vector<uint> b);
+        return a + b;
     }
 
     private static void WriteChunk(Stream output, uint type, ReadOnlySpan<byte> prefix, ReadOnlySpan<byte> body, ReadOnlySpan<byte> suffix)

@@ -24,6 +24,9 @@ public sealed class DotFalloff
     /// <summary>Table steps per unit of squared distance.</summary>
     public float Scale { get; private set; }
 
+    /// <summary>Coverage 0..256 per step of squared distance from <see cref="InnerSq"/> (read-only use).</summary>
+    internal int[] Table => m_Table;
+
     /// <summary>Coverage 0..256 for a squared distance inside [InnerSq, OuterSq).</summary>
     public int Lookup(float distSq)
     {

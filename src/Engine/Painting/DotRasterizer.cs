@@ -67,7 +67,8 @@ public static class DotRasterizer
         uint packed = Pack(color);
         int alpha = color.a + (color.a >> 7); // 0..256
         int sr = color.r, sg = color.g, sb = color.b;
-        float outerSq = f.OuterSq, innerSq = f.InnerSq, inner = f.Inner;
+        float outerSq = f.OuterSq, innerSq = f.InnerSq, inner = f.Inner, scale = f.Scale;
+        int[] table = f.Table;
         int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
 
         for (int y = y0; y <= y1; y++)
@@ -92,12 +93,12 @@ public static class DotRasterizer
             }
 
             int row = y * w;
-            for (int x = xo0; x < xi0 && x <= xo1; x++) BlendRim(p, (row + x) * 4, x + 0.5f - cx, dySq, f, alpha, sr, sg, sb);
+            RimSpan(p, row, xo0, Math.Min(xi0, xo1 + 1), cx, dySq, table, innerSq, outerSq, scale, alpha, sr, sg, sb);
             if (xi0 <= xi1)
             {
                 if (alpha >= 256) words.Slice(row + xi0, xi1 - xi0 + 1).Fill(packed);
                 else for (int x = xi0; x <= xi1; x++) BlendPixel(p, (row + x) * 4, alpha, sr, sg, sb);
-                for (int x = xi1 + 1; x <= xo1; x++) BlendRim(p, (row + x) * 4, x + 0.5f - cx, dySq, f, alpha, sr, sg, sb);
+                RimSpan(p, row, xi1 + 1, xo1 + 1, cx, dySq, table, innerSq, outerSq, scale, alpha, sr, sg, sb);
             }
 
             if (xo0 < minX) minX = xo0;
@@ -108,17 +109,25 @@ public static class DotRasterizer
         return minX > maxX ? default : RectInt.FromMinMax(minX, minY, maxX + 1, maxY + 1);
     }
 
-    private static void BlendRim(byte[] p, int i, float dx, float dySq, DotFalloff f, int alpha, int sr, int sg, int sb)
+    /// <summary>Blend the soft-rim pixels [xa, xb) of one row by their tabulated coverage.</summary>
+    private static void RimSpan(byte[] p, int row, int xa, int xb, float cx, float dySq, int[] table,
+        float innerSq, float outerSq, float scale, int alpha, int sr, int sg, int sb)
     {
-        float dSq = dx * dx + dySq;
-        if (dSq >= f.OuterSq) return;
-        int k = dSq <= f.InnerSq ? 256 : f.Lookup(dSq);
-        k = (k * alpha) >> 8;
-        if (k <= 0) return;
-        BlendPixel(p, i, k, sr, sg, sb);
+        int last = table.Length - 1;
+        for (int x = xa; x < xb; x++)
+        {
+            float dx = x + 0.5f - cx;
+            float dSq = dx * dx + dySq;
+            if (dSq >= outerSq) continue;
+            int ti = (int)((dSq - innerSq) * scale);
+            int k = table[ti < 0 ? 0 : (ti > last ? last : ti)];
+            k = (k * alpha) >> 8;
+            if (k > 0) BlendPixel(p, (row + x) * 4, k, sr, sg, sb);
+        }
     }
 
     /// <summary>Colour lerp by k/256; alpha composited "over" (a + d·(1 − a)).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static void BlendPixel(byte[] p, int i, int k, int sr, int sg, int sb)
     {
         int d = p[i];
