@@ -165,6 +165,10 @@ public static partial class PngCodec
     {
         long expected = ExpectedRawSize(header);
         if (expected > int.MaxValue - 64) throw new PngFormatException("PNG image data of " + expected + " bytes is too large");
+        // Deflate cannot expand more than about 1032:1; a header promising more than the data can
+        // hold is a truncated or hostile file, refused before allocating for it.
+        if (expected / 1032 > idat.Length + 64)
+            throw new PngFormatException("PNG image data is truncated (" + idat.Length + " compressed bytes cannot hold " + expected + ")");
         var raw = new byte[expected];
         idat.Position = 0;
         int got = 0;

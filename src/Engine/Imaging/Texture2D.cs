@@ -108,7 +108,16 @@ public sealed class Texture2D
         return !area.IsEmpty;
     }
 
-    public bool TakeDirtyRect(out RectInt area) => TakeDirtyRect(out area, out _);
+    /// <summary>Take only the changed area; a pending size change stays for the two-result form.</summary>
+    public bool TakeDirtyRect(out RectInt area)
+    {
+        area = m_Dirty;
+        m_Dirty = default;
+        return !area.IsEmpty;
+    }
+
+    /// <summary>True while a size change has not been taken by the uploader yet.</summary>
+    public bool SizeChangePending => m_SizeChanged;
 
     /// <summary>A deep copy with its own pixels.</summary>
     public Texture2D Clone(string name = null) => new Texture2D(Image.Clone(), name ?? Name) { FilterMode = FilterMode };

@@ -31,6 +31,7 @@ public class PngBrokenFileTests
         { "unknown colour type", () => Rebuilt(4, 4, 8, 5), "not valid" },
         { "huge size", () => Rebuilt(1 << 30, 1 << 30, 8, 6), "too large" },
         { "image data too short", () => WithIdat(4, 4, new byte[5 * 4 * 2]), "truncated" },
+        { "header far bigger than its data", () => WithIdat(16000, 16000, new byte[100]), "truncated" },
         { "image data not zlib", () => WithIdat(4, 4, null), "corrupt" },
         { "bad filter type", () => WithIdat(1, 1, new byte[] { 9, 1, 2, 3, 4 }), "filter" },
         { "palette without PLTE", () => Rebuilt(4, 4, 8, 3), "PLTE" },
