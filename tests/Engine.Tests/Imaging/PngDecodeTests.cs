@@ -11,7 +11,7 @@ public class PngDecodeTests
     [MemberData(nameof(PngFixture.AllFormats), MemberType = typeof(PngFixture))]
     public void DecodesEveryColourTypeDepthAndInterlace(int colorType, int depth, bool interlaced)
     {
-        foreach (var (w, h) in new[] { (1, 1), (3, 2), (13, 11) })
+        foreach (var (w, h) in new[] { (1, 1), (3, 2), (13, 11), (61, 37) })
         {
             var src = PngFixture.Random(w, h, colorType, depth, interlaced, seed: w * 31 + colorType * 7 + depth, withTransparency: false);
             Image decoded = PngCodec.Decode(PngFixture.Write(src));
