@@ -1,0 +1,7 @@
+namespace Game.Services.StandIns;
+
+public enum AttributionEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

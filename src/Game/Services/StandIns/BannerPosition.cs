@@ -1,0 +1,7 @@
+namespace Game.Services.StandIns;
+
+public enum BannerPosition
+{
+    BottomCenter = 0,
+    TopCenter = 1,
+}
