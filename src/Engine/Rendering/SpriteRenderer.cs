@@ -15,8 +15,6 @@ public sealed class SpriteRenderer : Behaviour
     public bool flipX;
     public bool flipY;
     public int sortingOrder;
-    /// <summary>Lit sprites take the scene's light like a mesh; most sprites are flat.</summary>
-    public bool lit;
 
     public int layer => gameObject != null ? gameObject.layer : 0;
 
