@@ -67,6 +67,7 @@ Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME,
         });
         host.Initialized += h =>
         {
+            Engine.Raylib.Scene.RaylibScene.Install();
             RaylibBackend.Install(h);
             GameApp.Boot(options);
         };
