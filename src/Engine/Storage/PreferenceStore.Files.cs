@@ -31,6 +31,8 @@ public sealed partial class PreferenceStore
             m_Dirty = true; // put it in place at the next save
             return;
         }
+        // A temp file that lost (half written, or older than the main file) is an abandoned save.
+        if (tempState != FileState.Missing) TryDelete(TempPath);
         if (mainState == FileState.Good)
         {
             Adopt(main, PrefSource.Main);
@@ -56,6 +58,12 @@ public sealed partial class PreferenceStore
         LoadedFrom = PrefSource.Empty;
         Log.Warning("preferences: " + why + " and the backup cannot be used either ("
             + (backupState == FileState.Missing ? "missing" : backupError) + "); starting with empty preferences");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { Log.Warning("preferences: could not remove " + path + ": " + e.Message); }
     }
 
     private void Adopt(Dictionary<string, PrefEntry> values, PrefSource source)
