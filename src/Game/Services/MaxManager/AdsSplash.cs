@@ -1,0 +1,58 @@
+using Engine.Core;
+
+namespace Game.Services.MaxManager;
+
+/// <summary>
+/// The short splash before an app-open interstitial. Persistent; a second copy removes itself.
+/// The banner steps aside while it shows.
+/// </summary>
+public sealed class AdsSplash : Behaviour
+{
+    private static AdsSplash s_Instance;
+
+    /// <summary>The splash's canvas object (the boot screen points it at the UI camera).</summary>
+    public GameObject m_Canvas;
+
+    private bool m_IsDuplicate;
+
+    static AdsSplash() { StaticState.Register(() => s_Instance = null); }
+
+    public static AdsSplash instance
+    {
+        get => s_Instance;
+        set => s_Instance = value;
+    }
+
+    public GameObject canvas => m_Canvas;
+
+    public bool IsShowing => m_Canvas && m_Canvas.activeSelf;
+
+    protected override void Awake()
+    {
+        if (s_Instance && s_Instance != this)
+        {
+            m_IsDuplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        s_Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!m_IsDuplicate && s_Instance == this) s_Instance = null;
+    }
+
+    public void Show()
+    {
+        if (m_Canvas) m_Canvas.SetActive(true);
+        if (MaxManager.instance) MaxManager.instance.HideBannerAds();
+    }
+
+    public void Hide()
+    {
+        if (m_Canvas) m_Canvas.SetActive(false);
+        if (MaxManager.instance) MaxManager.instance.ShowBannerAds();
+    }
+}
