@@ -55,10 +55,13 @@ public sealed partial class ParticleEffect : Behaviour
 
     public int layer => gameObject != null ? gameObject.layer : 0;
 
-    protected override void Awake()
+    protected override void Awake() => EnsurePool();
+
+    // Checked at Start, not Awake: code that adds the effect sets its fields after AddComponent,
+    // which is where Awake already ran.
+    protected override void Start()
     {
-        EnsurePool();
-        if (playOnAwake) Play();
+        if (playOnAwake && !isPlaying) Play();
     }
 
     protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.ParticleEffects, this);
