@@ -11,6 +11,8 @@ public static class Program
         new Imaging.PngEncodeBench(),
         new Imaging.PaintFrameBench(),
         new Imaging.UndoSnapshotBench(),
+        new Data.UserRecordBench(),
+        new Data.PrefsFlushBench(),
     };
 
     public static int Main(string[] args)

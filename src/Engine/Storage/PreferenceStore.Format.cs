@@ -27,7 +27,7 @@ public sealed partial class PreferenceStore
     private Utf8JsonWriter m_Writer;
 
     /// <summary>The file's bytes for the current values (valid until the next call).</summary>
-    internal ReadOnlyMemory<byte> Serialize()
+    public ReadOnlyMemory<byte> Serialize()
     {
         m_Buffer.ResetWrittenCount();
         if (m_Writer == null) m_Writer = new Utf8JsonWriter(m_Buffer, s_WriterOptions);

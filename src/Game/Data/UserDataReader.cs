@@ -92,48 +92,53 @@ public static class UserDataReader
         }
     }
 
-    /// <summary>Read a stage progress object; false (with the problems noted) when a value has the wrong type.</summary>
-    public static StageProgress ReadProgress(JsonElement o, string where, List<string> problems)
+    /// <summary>Read a stage progress object (of map[key]); values of the wrong type are noted in problems.</summary>
+    public static StageProgress ReadProgress(JsonElement o, string map, string key, List<string> problems)
     {
         var p = new StageProgress();
+        int before = problems.Count;
         foreach (var f in o.EnumerateObject())
         {
             var v = f.Value;
-            var name = where + "." + f.Name;
-            switch (f.Name)
+            // Names are compared as UTF-8 bytes: reading a full record meets ~3,000 of them, and
+            // turning each into a string would cost more than the rest of the reading.
+            if (f.NameEquals("stage_id"u8)) Int(v, "stage_id", problems, ref p.stage_id);
+            else if (f.NameEquals("played_on_version"u8))
             {
-                case "stage_id": Int(v, name, problems, ref p.stage_id); break;
-                case "played_on_version":
-                    if (v.ValueKind == JsonValueKind.Null) p.played_on_version = null;
-                    else if (v.ValueKind == JsonValueKind.String) p.played_on_version = v.GetString();
-                    else Wrong(name, "a string", problems);
-                    break;
-                case "linesPressTimes":
-                    if (v.ValueKind == JsonValueKind.Null) { p.linesPressTimes = null; break; }
-                    if (v.ValueKind != JsonValueKind.Array) { Wrong(name, "a list of numbers", problems); break; }
-                    var times = new List<float>(v.GetArrayLength());
-                    bool ok = true;
-                    foreach (var t in v.EnumerateArray())
-                    {
-                        if (t.ValueKind == JsonValueKind.Number && t.TryGetSingle(out var s) && float.IsFinite(s)) times.Add(s);
-                        else ok = false;
-                    }
-                    if (ok) p.linesPressTimes = times;
-                    else Wrong(name, "a list of numbers", problems);
-                    break;
-                case "is_completed": Bool(v, name, problems, ref p.is_completed); break;
-                case "miss_count": Int(v, name, problems, ref p.miss_count); break;
-                case "good_count": Int(v, name, problems, ref p.good_count); break;
-                case "great_count": Int(v, name, problems, ref p.great_count); break;
-                case "perfect_count": Int(v, name, problems, ref p.perfect_count); break;
-                case "score_rank": if (TryInt(v, name, problems, out var rank)) p.score_rank = (ScoreType)rank; break;
-                case "decor_effect": Int(v, name, problems, ref p.decor_effect); break;
-                case "completed_effect": Bool(v, name, problems, ref p.completed_effect); break;
-                case "unlocked_effect": Bool(v, name, problems, ref p.unlocked_effect); break;
-                case "special_reward_video_watched": Bool(v, name, problems, ref p.special_reward_video_watched); break;
+                if (v.ValueKind == JsonValueKind.Null) p.played_on_version = null;
+                else if (v.ValueKind == JsonValueKind.String) p.played_on_version = VersionText(v);
+                else Wrong("played_on_version", "a string", problems);
             }
+            else if (f.NameEquals("linesPressTimes"u8)) ReadTimes(v, problems, ref p.linesPressTimes);
+            else if (f.NameEquals("is_completed"u8)) Bool(v, "is_completed", problems, ref p.is_completed);
+            else if (f.NameEquals("miss_count"u8)) Int(v, "miss_count", problems, ref p.miss_count);
+            else if (f.NameEquals("good_count"u8)) Int(v, "good_count", problems, ref p.good_count);
+            else if (f.NameEquals("great_count"u8)) Int(v, "great_count", problems, ref p.great_count);
+            else if (f.NameEquals("perfect_count"u8)) Int(v, "perfect_count", problems, ref p.perfect_count);
+            else if (f.NameEquals("score_rank"u8)) { if (TryInt(v, "score_rank", problems, out var rank)) p.score_rank = (ScoreType)rank; }
+            else if (f.NameEquals("decor_effect"u8)) Int(v, "decor_effect", problems, ref p.decor_effect);
+            else if (f.NameEquals("completed_effect"u8)) Bool(v, "completed_effect", problems, ref p.completed_effect);
+            else if (f.NameEquals("unlocked_effect"u8)) Bool(v, "unlocked_effect", problems, ref p.unlocked_effect);
+            else if (f.NameEquals("special_reward_video_watched"u8)) Bool(v, "special_reward_video_watched", problems, ref p.special_reward_video_watched);
         }
+        for (int i = before; i < problems.Count; i++) problems[i] = "\"" + map + "." + key + "." + problems[i].Substring(1);
         return p;
+    }
+
+    /// <summary>The current stamp is shared rather than copied 264 times.</summary>
+    private static string VersionText(JsonElement v) => v.ValueEquals(Const.VERSION) ? Const.VERSION : v.GetString();
+
+    private static void ReadTimes(JsonElement v, List<string> problems, ref List<float> field)
+    {
+        if (v.ValueKind == JsonValueKind.Null) { field = null; return; }
+        if (v.ValueKind != JsonValueKind.Array) { Wrong("linesPressTimes", "a list of numbers", problems); return; }
+        var times = new List<float>(v.GetArrayLength());
+        foreach (var t in v.EnumerateArray())
+        {
+            if (t.ValueKind == JsonValueKind.Number && t.TryGetSingle(out var s) && float.IsFinite(s)) times.Add(s);
+            else { Wrong("linesPressTimes", "a list of numbers", problems); return; }
+        }
+        field = times;
     }
 
     private static void ProgressMap(JsonElement v, string name, List<string> problems, Dictionary<string, StageProgress> into)
@@ -144,7 +149,7 @@ public static class UserDataReader
         {
             if (!IsDecimalKey(e.Name)) { Wrong(name + " key \"" + e.Name + "\"", "a decimal id", problems); continue; }
             if (e.Value.ValueKind != JsonValueKind.Object) { Wrong(name + "." + e.Name, "an object", problems); continue; }
-            into[e.Name] = ReadProgress(e.Value, name + "." + e.Name, problems);
+            into[e.Name] = ReadProgress(e.Value, name, e.Name, problems);
         }
     }
 
