@@ -61,6 +61,11 @@ public partial class StageScript : Behaviour
         if (playPaintTexture != null && paperMaterial?.mainTexture != null) playPaintTexture.SetBase(paperMaterial.mainTexture);
     }
 
+    protected override void OnDestroy()
+    {
+        if (playPaintTexture != null) PaintUndo.Shared.Unregister(playPaintTexture);
+    }
+
     private static ILevelFlow Flow => LevelFlow.Instance;
 
     public StagePartScript CurrentPart => FunctionHelper.GetIndexOrHighest(m_StageParts, currentPartId);

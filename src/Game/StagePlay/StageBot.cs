@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Timing;
+using Game.Data;
+
+namespace Game.StagePlay;
+
+/// <summary>
+/// Plays a stage by holding and releasing the pointer, aiming every release at one zone
+/// (perfect, great, good or bad) with the same zone geometry the pen scores by. It holds while the
+/// pen waits, and lets go when the pen is inside the chosen band with room for the step the
+/// next physics tick may still make. Call <see cref="Step"/> once before every frame.
+/// </summary>
+public sealed class StageBot
+{
+    /// <summary>How far inside a band the bot aims, so a release never lands on a border by rounding.</summary>
+    private const float MARGIN = 0.004f;
+
+    private readonly System.Action<bool> m_SetPointer;
+    public readonly ScoreType target;
+    /// <summary>Whether the release is read only after the next frame's physics (pointer input) or at once (direct calls).</summary>
+    public bool predictStep = true;
+    public bool held { get; private set; }
+    public int releases { get; private set; }
+
+    public StageBot(ScoreType target, System.Action<bool> setPointer)
+    {
+        this.target = target;
+        m_SetPointer = setPointer;
+    }
+
+    public void Step()
+    {
+        var flow = LevelFlow.Instance;
+        var cursor = flow?.paintCursor;
+        var stage = flow?.stage;
+        if (flow == null || cursor == null || stage == null || flow.gameState != GameState.Playing)
+        {
+            Set(false);
+            return;
+        }
+        switch (cursor.state)
+        {
+            case PaintCursor.State.Idle:
+                Set(true);
+                break;
+            case PaintCursor.State.Moving:
+                if (ShouldRelease(cursor, stage)) { Set(false); releases++; }
+                else Set(true);
+                break;
+            default:
+                Set(false);
+                break;
+        }
+    }
+
+    private bool ShouldRelease(PaintCursor cursor, StageScript stage)
+    {
+        var w = stage.CurrentWaypoint;
+        var s = stage.PreviousWaypoint;
+        if (w == null || s == null) return true;
+        var line = w.GetComponent<LinePoint>();
+        var zones = new LineZones(s.transform.position, w.transform.position,
+            w.m_MinObject != null ? w.m_MinObject.position : w.transform.position,
+            line != null ? line.radius : LinePoint.DEFAULT_RADIUS, w);
+        float d = zones.D(cursor.transform.position);
+        float step = predictStep ? cursor.MoveSpeed * Time.fixedDeltaTime : 0f;
+        GetAim(zones, out float near, out float far);
+        if (target == ScoreType.bad) return d > near; // overshoot past every zone
+        if (d + MARGIN < near) return false;
+        if (d + step <= far - MARGIN) return true;
+        return d + MARGIN >= near && far - near < step + 2f * MARGIN; // a band narrower than a step: take it now
+    }
+
+    /// <summary>The distance band from the line's start the release must fall in (for bad: the distance to pass).</summary>
+    private void GetAim(in LineZones z, out float near, out float far)
+    {
+        switch (target)
+        {
+            case ScoreType.perfect:
+                near = z.D(z.bonusMinPerfect) + MARGIN; far = z.D(z.bonusMaxPerfect);
+                break;
+            case ScoreType.great:
+                near = z.D(z.minGreat) + MARGIN; far = z.D(z.bonusMinPerfect) - MARGIN;
+                break;
+            case ScoreType.good:
+                near = z.D(z.minGood) + MARGIN; far = z.D(z.minGreat) - MARGIN;
+                break;
+            default:
+                near = System.MathF.Max(z.D(z.maxGood), z.D(z.minGood)) + MARGIN; far = float.PositiveInfinity;
+                break;
+        }
+    }
+
+    private void Set(bool down)
+    {
+        if (held == down) return;
+        held = down;
+        m_SetPointer?.Invoke(down);
+    }
+}
