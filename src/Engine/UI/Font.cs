@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Engine.Assets;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A font as labels use it: a chain of font files (content paths), the first that has a character
+/// draws it. The files are read once and shared; a missing or broken file is logged and skipped,
+/// and with no usable file at all text still lays out with approximate metrics.
+/// </summary>
+public sealed class Font
+{
+    private static readonly Dictionary<string, TrueTypeFile> s_Files = new Dictionary<string, TrueTypeFile>(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_Failed = new HashSet<string>(StringComparer.Ordinal);
+    private static Font s_Default;
+
+    private readonly TrueTypeFile[] m_Faces;
+    private readonly Dictionary<int, int> m_FaceOf = new Dictionary<int, int>();
+
+    public string name { get; }
+    /// <summary>Content paths of the chain, first choice first.</summary>
+    public IReadOnlyList<string> Paths { get; }
+    /// <summary>The readable files of the chain (may be shorter than <see cref="Paths"/>).</summary>
+    public IReadOnlyList<TrueTypeFile> Faces => m_Faces;
+
+    static Font() { StaticState.Register(() => s_Default = null); }
+
+    private Font(string name, string[] paths, TrueTypeFile[] faces)
+    {
+        this.name = name;
+        Paths = paths;
+        m_Faces = faces;
+    }
+
+    /// <summary>The font labels use when none is set (the game sets it at boot).</summary>
+    public static Font Default
+    {
+        get => s_Default ??= new Font("Approximate", Array.Empty<string>(), Array.Empty<TrueTypeFile>());
+        set => s_Default = value;
+    }
+
+    /// <summary>A font from content paths such as "Fonts/Comfortaa-Bold.ttf", with fallbacks after the first.</summary>
+    public static Font Load(params string[] contentPaths)
+    {
+        var faces = new List<TrueTypeFile>();
+        foreach (var p in contentPaths)
+        {
+            var f = File(p);
+            if (f != null) faces.Add(f);
+        }
+        return new Font(contentPaths.Length > 0 ? Path.GetFileNameWithoutExtension(contentPaths[0]) : "Approximate", contentPaths, faces.ToArray());
+    }
+
+    private static TrueTypeFile File(string contentPath)
+    {
+        if (s_Files.TryGetValue(contentPath, out var f)) return f;
+        if (s_Failed.Contains(contentPath)) return null;
+        var full = ContentRoot.Combine(contentPath);
+        try
+        {
+            f = TrueTypeFile.Load(full);
+            s_Files[contentPath] = f;
+            return f;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is FormatException)
+        {
+            Log.Error("font " + contentPath + " could not be read (" + e.Message + "); text uses approximate metrics");
+            s_Failed.Add(contentPath);
+            return null;
+        }
+    }
+
+    /// <summary>Index into <see cref="Faces"/> of the file that draws this character; -1 when none has it.</summary>
+    public int FaceFor(int codepoint)
+    {
+        if (m_FaceOf.TryGetValue(codepoint, out int i)) return i;
+        i = -1;
+        for (int k = 0; k < m_Faces.Length; k++)
+            if (m_Faces[k].HasGlyph(codepoint)) { i = k; break; }
+        m_FaceOf[codepoint] = i;
+        return i;
+    }
+
+    public override string ToString() => "Font(" + name + ")";
+}
