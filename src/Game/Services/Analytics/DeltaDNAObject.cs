@@ -90,8 +90,10 @@ public sealed partial class DeltaDNAObject : Behaviour
         else ftueTime = Time.realtimeSinceStartup;
     }
 
-    private static void OnLogMessage(LogLevel level, string message, string stackTrace)
+    private void OnLogMessage(LogLevel level, string message, string stackTrace)
     {
+        // Only the live copy reports: an object left over from an earlier run must not double it.
+        if (s_Instance != this) return;
         if (level != LogLevel.Error && level != LogLevel.Exception) return;
         LogEventGameCrash(message + "\n" + stackTrace);
     }
