@@ -44,7 +44,7 @@ internal struct ClipPlayhead
             binding.Apply(go.transform, MathF.Max(0f, to));
             return ended;
         }
-        if (dt > 0f) FireLooped(clip, go, from, to, len);
+        if (dt > 0f || from < 0f) FireLooped(clip, go, from, to, len);
         time = to;
         float local = to % len;
         if (local < 0f) local += len;
