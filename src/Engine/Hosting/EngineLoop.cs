@@ -27,6 +27,8 @@ public static class EngineLoop
     /// <summary>Frame count at which the last frame was rendered (screenshots wait on it).</summary>
     public static int RenderedFrames { get; private set; }
     public static bool IsPaused => s_Paused;
+    /// <summary>Game time carried towards the next physics step (lets a scripted player foresee the next frame's steps).</summary>
+    public static float FixedAccumulator => s_FixedAccumulator;
     /// <summary>Raised when the application is paused (focus lost, minimised) or resumed.</summary>
     public static event Action<bool> ApplicationPaused;
 

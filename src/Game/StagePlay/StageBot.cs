@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Timing;
 using Game.Data;
 
@@ -7,8 +8,8 @@ namespace Game.StagePlay;
 /// <summary>
 /// Plays a stage by holding and releasing the pointer, aiming every release at one zone
 /// (perfect, great, good or bad) with the same zone geometry the pen scores by. It holds while the
-/// pen waits, and lets go when the pen is inside the chosen band with room for the step the
-/// next physics tick may still make. Call <see cref="Step"/> once before every frame.
+/// pen waits, and lets go when the pen will be inside the chosen band once the next frame's
+/// physics steps have run (the release is read after them). Call <see cref="Step"/> once before every frame.
 /// </summary>
 public sealed class StageBot
 {
@@ -63,12 +64,20 @@ public sealed class StageBot
             w.m_MinObject != null ? w.m_MinObject.position : w.transform.position,
             line != null ? line.radius : LinePoint.DEFAULT_RADIUS, w);
         float d = zones.D(cursor.transform.position);
-        float step = predictStep ? cursor.MoveSpeed * Time.fixedDeltaTime : 0f;
+        // The release is seen after the next frame's physics steps: judge where the pen will be then.
+        float next = d + (predictStep ? StepsNextFrame() * cursor.MoveSpeed * Time.fixedDeltaTime : 0f);
         GetAim(zones, out float near, out float far);
-        if (target == ScoreType.bad) return d > near; // overshoot past every zone
-        if (d + MARGIN < near) return false;
-        if (d + step <= far - MARGIN) return true;
-        return d + MARGIN >= near && far - near < step + 2f * MARGIN; // a band narrower than a step: take it now
+        if (target == ScoreType.bad) return next > near; // overshoot past every zone
+        return next >= near && next <= far;
+    }
+
+    /// <summary>How many physics steps the next frame runs, by the loop's own arithmetic.</summary>
+    private static int StepsNextFrame()
+    {
+        float a = EngineLoop.FixedAccumulator + HeadlessHost.FRAME_TIME * Time.timeScale;
+        int n = 0;
+        while (a >= Time.fixedDeltaTime && n < Time.MAX_FIXED_STEPS_PER_FRAME) { a -= Time.fixedDeltaTime; n++; }
+        return n;
     }
 
     /// <summary>The distance band from the line's start the release must fall in (for bad: the distance to pass).</summary>
