@@ -27,7 +27,8 @@ public sealed class PaintHitCache
     /// <summary>Find the painters on <paramref name="owner"/> when not yet done for it.</summary>
     public void Prepare(GameObject owner)
     {
-        if (owner == m_Owner) return;
+        // Asked again while nothing was found: the brush may have been added after the first look.
+        if (owner == m_Owner && m_Painters.Count > 0) return;
         m_Painters.Clear();
         m_Owner = owner;
         owner?.GetComponents(m_Painters);

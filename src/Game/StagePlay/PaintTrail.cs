@@ -139,7 +139,7 @@ public class PaintTrail : PaintConnectedPoints
         if (up) BreakStroke(finger);
     }
 
-    public void PaintAt(Vector2 screenPosition, bool preview, float pressure, object owner)
+    public virtual void PaintAt(Vector2 screenPosition, bool preview, float pressure, object owner)
     {
         var cam = _camera != null ? _camera : Camera.main;
         if (cam == null) { BreakStroke(owner); return; }
