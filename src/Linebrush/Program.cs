@@ -68,6 +68,7 @@ Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME,
         host.Initialized += h =>
         {
             Engine.Raylib.Scene.RaylibScene.Install();
+            Engine.Raylib.Audio.RaylibAudio.Install();
             RaylibBackend.Install(h);
             GameApp.Boot(options);
         };
