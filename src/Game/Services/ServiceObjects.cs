@@ -7,6 +7,7 @@ using Game.Services.Firebase;
 using Game.Services.MaxManager;
 using Game.Services.Satori;
 using Game.Services.StandIns;
+using Game.Services.StandIns.Overlay;
 
 namespace Game.Services;
 
@@ -44,7 +45,11 @@ public static class ServiceObjects
     /// subscribe to its "ready" call before the holder's first frame. Objects that already exist
     /// (a second visit to the first scene) remove their new copies themselves.
     /// </summary>
-    public static MaxManager.MaxManager CreatePersistentServices()
+    /// <param name="withOverlay">
+    /// Draw the ads in the window (the player closes them). Null: when there is a window to draw in;
+    /// a headless run has none, so its ads close themselves when their countdown ends.
+    /// </param>
+    public static MaxManager.MaxManager CreatePersistentServices(bool? withOverlay = null)
     {
         InstallHooks();
         var satori = new GameObject("SatoriManager").AddComponent<SatoriManager>();
@@ -67,6 +72,8 @@ public static class ServiceObjects
         new GameObject("FacebookManager").AddComponent<FacebookManager>();
         new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
         new GameObject("ApplovinCrossPromoLauncher").AddComponent<ApplovinCrossPromoLauncher>();
+        bool overlay = withOverlay ?? (!GameApp.Options.Headless && Engine.Hosting.EngineLoop.Renderer != null);
+        if (overlay && !AdOverlay.instance) new GameObject("AdOverlay").AddComponent<AdOverlay>();
         return MaxManager.MaxManager.instance;
     }
 }
