@@ -13,6 +13,7 @@ public static class Program
         new Imaging.UndoSnapshotBench(),
         new Data.UserRecordBench(),
         new Data.PrefsFlushBench(),
+        new Rendering.SceneDrawBench(),
     };
 
     public static int Main(string[] args)
