@@ -77,7 +77,8 @@ public class StageTestFlow : Behaviour, ILevelFlow
     private void OnBegin()
     {
         m_GameState = GameState.Playing;
-        if (!tutorial && m_Cursor != null) m_Cursor.allowPenIdleAnim = true;
+        if (tutorial) ShowHoldTutorial();
+        else if (m_Cursor != null) m_Cursor.allowPenIdleAnim = true;
         m_Stage.HighlightCurrentWaypoint();
     }
 
