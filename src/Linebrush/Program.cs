@@ -69,6 +69,7 @@ Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME,
         {
             Engine.Raylib.Scene.RaylibScene.Install();
             Engine.Raylib.Audio.RaylibAudio.Install();
+            Engine.Raylib.UI.RaylibUi.Install();
             RaylibBackend.Install(h);
             GameApp.Boot(options);
         };

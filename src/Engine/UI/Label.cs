@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Engine.Mathx;
 
 namespace Engine.UI;
 
@@ -32,6 +33,13 @@ public sealed partial class Label : Graphic, IRectChangeListener
     private int m_LayoutRectVersion = -1;
     private int m_LayoutMetricsGeneration = -1;
     private int m_LayoutVersion;
+
+    /// <summary>A drop shadow behind the text (transparent: none), offset in canvas units.</summary>
+    public Color shadowColor = Color.clear;
+    public Vector2 shadowOffset = new Vector2(0f, -4f);
+    /// <summary>An outline around each character (transparent or zero width: none).</summary>
+    public Color outlineColor = Color.clear;
+    public float outlineWidth;
 
     public string text { get => m_Text; set { value ??= string.Empty; if (value == m_Text) return; m_Text = value; m_ParseDirty = true; m_LayoutDirty = true; } }
     /// <summary>The font; <see cref="Font.Default"/> when not set.</summary>

@@ -1,0 +1,114 @@
+using System;
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.Raylib.UI;
+
+public sealed partial class RaylibUiPass
+{
+    /// <summary>Pixels per canvas unit of a label on screen (its transform's x scale).</summary>
+    private static float ScreenScale(RectTransform rt)
+    {
+        Frame(rt, out _, out var ax, out _);
+        return ax.Length();
+    }
+
+    private void RequestGlyphs(Label label)
+    {
+        var rt = label.rectTransform;
+        if (rt == null) return;
+        int version = label.LayoutVersion;
+        float scale = ScreenScale(rt);
+        if (m_Requested.TryGetValue(label, out var seen) && seen.Layout == version && MathF.Abs(seen.Scale - scale) < 0.001f) return;
+        bool all = true;
+        var glyphs = label.Glyphs;
+        var faces = label.font.Faces;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.sprite >= 0 || g.blank || g.face < 0 || g.face >= faces.Count) continue;
+            all &= m_Glyphs.For(faces[g.face], g.size * scale).Want(g.codepoint);
+        }
+        // Remember only when everything was already there; otherwise look again after the rebuild.
+        if (all) m_Requested[label] = (version, scale);
+        else m_Requested.Remove(label);
+        if (m_Requested.Count > 4096) m_Requested.Clear();
+    }
+
+    private void DrawLabel(Label label, float groupAlpha)
+    {
+        var rt = label.rectTransform;
+        if (rt == null) return;
+        var baseColor = label.color;
+        baseColor.a *= groupAlpha;
+        if (baseColor.a <= 0.001f) return;
+        Frame(rt, out var o, out var ax, out var ay);
+        float scale = ax.Length();
+        if (scale <= 0f) return;
+        var glyphs = label.Glyphs;
+        if (label.shadowColor.a > 0f)
+        {
+            var sc = label.shadowColor;
+            sc.a *= baseColor.a;
+            DrawGlyphs(label, glyphs, o + ax * label.shadowOffset.X + ay * label.shadowOffset.Y, ax, ay, scale, sc, true);
+        }
+        if (label.outlineColor.a > 0f && label.outlineWidth > 0f)
+        {
+            var oc = label.outlineColor;
+            oc.a *= baseColor.a;
+            float w = label.outlineWidth;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                var off = ax * (MathF.Cos(a) * w) + ay * (MathF.Sin(a) * w);
+                DrawGlyphs(label, glyphs, o + off, ax, ay, scale, oc, true);
+            }
+        }
+        DrawGlyphs(label, glyphs, o, ax, ay, scale, baseColor, false);
+    }
+
+    private void DrawGlyphs(Label label, System.Collections.Generic.IReadOnlyList<PlacedGlyph> glyphs, Vector2 o, Vector2 ax, Vector2 ay,
+        float scale, Mathx.Color baseColor, bool flat)
+    {
+        var faces = label.font.Faces;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.blank) continue;
+            var col = flat ? baseColor : (g.hasColor ? g.color.WithAlpha(g.color.a * baseColor.a) : baseColor);
+            if (g.sprite >= 0)
+            {
+                var sp = label.spriteSheet?.Get(g.sprite);
+                if (sp?.texture == null) continue;
+                var gpu = GpuTextures.Get(sp.texture);
+                // Inline sprites keep their own colours; only the alpha follows the text (shadows stay flat).
+                var sc = flat ? col : new Mathx.Color(1f, 1f, 1f, baseColor.a);
+                Quad(gpu.Id, gpu.Width, gpu.Height, o, ax, ay, g.x, g.y, g.x + g.spriteWidth, g.y + g.spriteHeight,
+                    sp.rect.x, sp.rect.y, sp.rect.xMax, sp.rect.yMax, ToRaylib(sc));
+                continue;
+            }
+            if (g.face < 0 || g.face >= faces.Count) continue;
+            var atlas = m_Glyphs.For(faces[g.face], g.size * scale);
+            if (!atlas.Loaded || !atlas.TryGlyph(g.codepoint, out int index)) continue;
+            DrawGlyph(atlas, index, g, o, ax, ay, scale, ToRaylib(col));
+            if (g.bold) DrawGlyph(atlas, index, g, o + ax * (g.size * Label.BOLD_EXTRA * 0.6f), ax, ay, scale, ToRaylib(col));
+        }
+    }
+
+    private unsafe void DrawGlyph(GlyphAtlas atlas, int index, PlacedGlyph g, Vector2 o, Vector2 ax, Vector2 ay, float scale, Color c)
+    {
+        var font = atlas.Font;
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        if (rec.Width <= 0 || rec.Height <= 0) return;
+        // Raster pixels → local units.
+        float k = g.size / atlas.EmPixels;
+        float pad = font.GlyphPadding;
+        float left = g.x + (info.OffsetX - pad) * k;
+        float top = g.y + (atlas.AscentPixels - info.OffsetY + pad) * k;
+        float w = (rec.Width + 2f * pad) * k, h = (rec.Height + 2f * pad) * k;
+        Quad(font.Texture.Id, font.Texture.Width, font.Texture.Height, o, ax, ay, left, top - h, left + w, top,
+            rec.X - pad, rec.Y - pad, rec.X + rec.Width + pad, rec.Y + rec.Height + pad, c);
+    }
+}
