@@ -1,19 +1,18 @@
 using System;
-using System.Globalization;
+using System.Collections.Generic;
 using System.IO;
-using System.Numerics;
-using System.Text.Json;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Imaging;
 using Engine.Mathx;
+using Game.Content.Stages;
 
 namespace Game.StagePlay;
 
 /// <summary>
-/// Reads a stage file (content/Stages/&lt;Kind&gt;/Stage_N.json with its PNGs beside it) into a
-/// <see cref="StageLayout"/>. Line points are paper (x, z) pairs. A broken or missing file is
-/// logged and answers null; a broken picture falls back to white paper.
+/// Turns a stage file (content/Stages/&lt;Kind&gt;/Stage_N.json, read by <see cref="StageFileReader"/>,
+/// with its PNGs beside it) into a <see cref="StageLayout"/>. A missing or malformed file answers
+/// null (the reader logs why); a broken picture falls back to white paper or no outline.
 /// </summary>
 public static class StageFileLayout
 {
@@ -25,85 +24,52 @@ public static class StageFileLayout
         string json;
         try { json = File.ReadAllText(file); }
         catch (IOException e) { Log.Warning("Stage file could not be read: " + file + ": " + e.Message); return null; }
+        var stage = StageFileReader.Read(json, Path.GetFileName(file));
+        if (stage == null) return null;
         var dir = Path.GetDirectoryName(file);
-        return Parse(json, Path.GetFileName(resourcePath), name => LoadPng(dir, name));
+        return FromFile(stage, Path.GetFileName(resourcePath), name => LoadPng(dir, name));
     }
 
-    public static StageLayout Parse(string json, string objectName, Func<string, Image> loadImage)
+    public static StageLayout FromFile(StageFile file, string objectName, Func<string, Image> loadImage)
     {
-        try
+        var layout = new StageLayout { name = objectName, paperSize = file.paper_size, textureSize = file.texture_size };
+        layout.paper = Picture(file.base_image, loadImage);
+        layout.overlay = Picture(file.overlay_image, loadImage);
+        foreach (var p in file.parts)
         {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            var layout = new StageLayout { name = objectName };
-            if (root.TryGetProperty("paper_size", out var ps) && ps.TryGetSingle(out float paper) && paper > 0f) layout.paperSize = paper;
-            if (root.TryGetProperty("texture_size", out var ts) && ts.TryGetInt32(out int tex) && tex >= 16 && tex <= 4096) layout.textureSize = tex;
-            layout.paper = ReadImage(root, "base_image", loadImage);
-            layout.overlay = ReadImage(root, "overlay_image", loadImage);
-            if (root.TryGetProperty("parts", out var parts) && parts.ValueKind == JsonValueKind.Array)
-                foreach (var p in parts.EnumerateArray()) layout.parts.Add(ReadPart(p));
-            return layout;
-        }
-        catch (Exception e) when (e is JsonException || e is InvalidOperationException || e is FormatException)
-        {
-            Log.Error("Stage file " + objectName + " is malformed: " + e.Message);
-            return null;
-        }
-    }
-
-    private static StageLayout.Part ReadPart(JsonElement p)
-    {
-        var part = new StageLayout.Part();
-        if (p.TryGetProperty("brush_radius", out var br) && br.TryGetSingle(out float r)) part.brushRadius = r;
-        if (p.TryGetProperty("gradient", out var g) && g.ValueKind == JsonValueKind.Array) part.gradient = ReadGradient(g);
-        if (p.TryGetProperty("camera", out var cam) && cam.ValueKind == JsonValueKind.Object)
-        {
-            if (cam.TryGetProperty("position", out var cp)) part.cameraPosition = Vec3(cp, part.cameraPosition);
-            if (cam.TryGetProperty("rotation", out var cr)) part.cameraEuler = Vec3(cr, part.cameraEuler);
-            if (cam.TryGetProperty("fov", out var fov) && fov.TryGetSingle(out float f)) part.fieldOfView = f;
-        }
-        if (p.TryGetProperty("pen_anchor", out var pa)) part.penAnchor = Vec3(pa, part.penAnchor);
-        if (p.TryGetProperty("lines", out var lines) && lines.ValueKind == JsonValueKind.Array)
-            foreach (var l in lines.EnumerateArray())
+            var part = new StageLayout.Part
             {
-                var line = new StageLayout.Line
-                {
-                    start = Flat(l.GetProperty("start")),
-                    end = Flat(l.GetProperty("end")),
-                };
-                if (l.TryGetProperty("min", out var min)) line.endMin = Flat(min);
-                if (l.TryGetProperty("start_min", out var smin)) line.startMin = Flat(smin);
-                if (l.TryGetProperty("radius", out var rad) && rad.TryGetSingle(out float lr)) line.radius = lr;
-                part.lines.Add(line);
-            }
-        return part;
+                brushRadius = p.brush_radius,
+                gradient = ToGradient(p.gradient),
+                cameraPosition = p.camera.position,
+                cameraEuler = p.camera.rotation,
+                fieldOfView = p.camera.fov,
+            };
+            foreach (var l in p.lines)
+                part.lines.Add(new StageLayout.Line { start = l.StartWorld, end = l.EndWorld, endMin = l.MinWorld, radius = l.radius });
+            layout.parts.Add(part);
+        }
+        return layout;
     }
 
-    private static Gradient ReadGradient(JsonElement keys)
+    private static Gradient ToGradient(List<GradientKey> keys)
     {
-        int n = keys.GetArrayLength();
-        if (n == 0) return new Gradient();
-        var colors = new GradientColorKey[n];
-        var alphas = new GradientAlphaKey[n];
-        int i = 0;
-        foreach (var k in keys.EnumerateArray())
+        if (keys == null || keys.Count == 0) return new Gradient();
+        var colors = new GradientColorKey[keys.Count];
+        var alphas = new GradientAlphaKey[keys.Count];
+        for (int i = 0; i < keys.Count; i++)
         {
-            float t = k.TryGetProperty("t", out var tv) && tv.TryGetSingle(out float tt) ? tt : (n > 1 ? (float)i / (n - 1) : 0f);
-            var c = Color.white;
-            if (k.TryGetProperty("color", out var cv) && cv.ValueKind == JsonValueKind.String && !Color.TryParseHex(cv.GetString(), out c)) c = Color.white;
-            colors[i] = new GradientColorKey(c, t);
-            alphas[i] = new GradientAlphaKey(c.a, t);
-            i++;
+            var c = new Color32(keys[i].R, keys[i].G, keys[i].B, 255);
+            colors[i] = new GradientColorKey(c, keys[i].t);
+            alphas[i] = new GradientAlphaKey(1f, keys[i].t);
         }
         return new Gradient(colors, alphas);
     }
 
-    private static Image ReadImage(JsonElement root, string key, Func<string, Image> loadImage)
+    private static Image Picture(string name, Func<string, Image> loadImage)
     {
-        if (loadImage == null || !root.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.String) return null;
-        var name = v.GetString();
         // Only a plain file name beside the stage file: a path in the data must not reach elsewhere.
-        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name.Contains("..", StringComparison.Ordinal)) return null;
+        if (loadImage == null || string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name.Contains("..", StringComparison.Ordinal)) return null;
         return loadImage(name);
     }
 
@@ -115,9 +81,4 @@ public static class StageFileLayout
         catch (PngFormatException e) { Log.Warning("Stage picture " + name + " could not be read: " + e.Message); return null; }
         catch (IOException e) { Log.Warning("Stage picture " + name + " could not be read: " + e.Message); return null; }
     }
-
-    private static Vector3 Flat(JsonElement a) => new Vector3(a[0].GetSingle(), 0f, a[1].GetSingle());
-
-    private static Vector3 Vec3(JsonElement a, Vector3 fallback)
-        => a.ValueKind == JsonValueKind.Array && a.GetArrayLength() >= 3 ? new Vector3(a[0].GetSingle(), a[1].GetSingle(), a[2].GetSingle()) : fallback;
 }

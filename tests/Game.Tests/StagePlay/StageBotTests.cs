@@ -60,4 +60,19 @@ public class StageBotTests
         Assert.All(stage.m_StageParts, p => Assert.True(p.m_Waypoints.Count > 0 && p.m_Waypoints.Count % 2 == 0));
         Assert.Null(Resources.LoadTemplate(StageTemplates.NORMAL_PREFIX + "../Daily/Stage_1"));
     }
+
+    [Theory]
+    [InlineData(1, ScoreType.perfect, 3)]
+    [InlineData(1, ScoreType.bad, 0)]
+    [InlineData(40, ScoreType.perfect, 3)]
+    [InlineData(40, ScoreType.bad, 0)]
+    public void BotWinsAShippedStage(int id, ScoreType target, int stars)
+    {
+        var layout = StageFileLayout.Load(StageTemplates.NORMAL_PREFIX + id);
+        if (layout == null) return; // no stage files in this checkout
+        var rig = new StagePlayRig(layout);
+        Assert.True(rig.PlayOut(target));
+        Assert.Equal(rig.Stage.TotalLineCount(), rig.Flow.scores.Count);
+        Assert.Equal(stars, rig.Flow.Stars);
+    }
 }
