@@ -5,9 +5,10 @@ namespace Game.Services;
 
 /// <summary>
 /// What the services need from screens that live elsewhere: the loading overlay, the OK popup,
-/// the master volume, the top screen's name and adding a screen. The navigation, popup and audio
-/// code install these at boot; unset, each does the harmless thing (the popup text is logged, the
-/// rest does nothing), which is also what tests that drive the services alone want.
+/// the master volume, the top screen's name and adding a screen. The top screen and adding one go
+/// to the scene manager by default; the popup, loading and audio code install the rest at boot.
+/// Unset, each does the harmless thing (the popup text is logged, the rest does nothing), which is
+/// also what tests that drive the services alone want.
 /// </summary>
 public static class ServiceBridge
 {
@@ -19,9 +20,9 @@ public static class ServiceBridge
     /// <summary>The generic popup of type OK with this text.</summary>
     public static Action<string> ShowOkPopup;
     /// <summary>The scene name of the top screen controller, or null when there is none.</summary>
-    public static Func<string> TopSceneName;
+    public static Func<string> TopSceneName = TopOfStack;
     /// <summary>Add a screen on top of the stack (the scene manager's Add).</summary>
-    public static Action<string> AddScreen;
+    public static Action<string> AddScreen = AddOnTop;
 
     static ServiceBridge() { StaticState.Register(Reset); }
 
@@ -53,7 +54,15 @@ public static class ServiceBridge
         HideLoading = null;
         SetMasterVolume = null;
         ShowOkPopup = null;
-        TopSceneName = null;
-        AddScreen = null;
+        TopSceneName = TopOfStack;
+        AddScreen = AddOnTop;
     }
+
+    private static string TopOfStack()
+    {
+        var top = Game.Kestrel.View.Manager.TopController();
+        return top ? top.SceneName() : null;
+    }
+
+    private static void AddOnTop(string sceneName) => Game.Kestrel.View.Manager.Add(sceneName, null);
 }
