@@ -28,15 +28,17 @@ public interface ILevelFlow
     /// <summary>Move the camera to the stage's current part over <paramref name="seconds"/>; call back when there.</summary>
     void MoveCamera(float seconds, Action callback);
     /// <summary>Take the undo checkpoint when the last line was perfect (called after each move on).</summary>
-    void UpdateLastPerfect();
+    void UpdateLastPerfect() { }
     void NextNodeProgress(bool ads);
     void SetCurrentNodeProgress(int current);
     void OnWin();
-    void OnScore(ScoreType scoreType);
+    // Scoring and the tutorial panel are written by their own developers inside the game scene's
+    // flow; until a flow has them, these do nothing rather than keep it from building.
+    void OnScore(ScoreType scoreType) { }
 
-    void ShowHoldTutorial();
-    void ShowReleaseTutorial();
-    void FadeTutorial();
-    void ShowRetryTutorial();
-    void TutorialDone();
+    void ShowHoldTutorial() { }
+    void ShowReleaseTutorial() { }
+    void FadeTutorial() { }
+    void ShowRetryTutorial() { }
+    void TutorialDone() { }
 }
