@@ -35,11 +35,31 @@ public sealed class Font
         m_Faces = faces;
     }
 
-    /// <summary>The font labels use when none is set (the game sets it at boot).</summary>
+    /// <summary>
+    /// The font labels use when none is set. The game sets it for the current language; until then
+    /// it is every font content/Fonts ships, in name order, so any character has a file to draw it.
+    /// </summary>
     public static Font Default
     {
-        get => s_Default ??= new Font("Approximate", Array.Empty<string>(), Array.Empty<TrueTypeFile>());
+        get => s_Default ??= ShippedFonts();
         set => s_Default = value;
+    }
+
+    private static Font ShippedFonts()
+    {
+        string[] files;
+        try
+        {
+            var dir = ContentRoot.Combine("Fonts");
+            files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.ttf") : Array.Empty<string>();
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            files = Array.Empty<string>();
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        for (int i = 0; i < files.Length; i++) files[i] = "Fonts/" + Path.GetFileName(files[i]);
+        return Load(files);
     }
 
     /// <summary>A font from content paths such as "Fonts/Comfortaa-Bold.ttf", with fallbacks after the first.</summary>

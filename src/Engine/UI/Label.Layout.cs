@@ -136,6 +136,8 @@ public sealed partial class Label
         // Overflowing: break at the last opportunity, or inside the word when it has none.
         int cut = lastBreak >= lineStart ? lastBreak + 1 : m_Glyphs.Count - 1;
         if (lastBreak < lineStart) m_BrokeInsideWord = true;
+        // Closing punctuation takes the character before it along to the new line.
+        while (cut > lineStart + 1 && TextChars.IsNoLineStart(m_Glyphs[cut].codepoint)) cut--;
         EndLine(lineStart, cut, baseSize, baseSize, asc, desc, lh);
         lineStart = cut;
         lastBreak = -1;

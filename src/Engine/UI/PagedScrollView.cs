@@ -73,7 +73,7 @@ public sealed class PagedScrollView : ScrollRect
         if (!m_Moving) content.anchoredPosition = new Vector2(PageX(m_TargetPage), 0f);
     }
 
-    private float PageX(int page) => viewRect.rect.xMin - page * PageWidth;
+    private float PageX(int page) => -page * PageWidth;
 
     /// <summary>Move to a page (clamped to the pages there are); without animation the move is immediate.</summary>
     public void GoToPage(int page, bool animated = true)
@@ -120,7 +120,7 @@ public sealed class PagedScrollView : ScrollRect
         if (w > 0f && (MathF.Abs(moved) >= w * pageTurnShare || flick))
         {
             // Nearest page in the direction of travel.
-            float exact = (viewRect.rect.xMin - content.anchoredPosition.X) / w;
+            float exact = -content.anchoredPosition.X / w;
             page = moved < 0f ? (int)MathF.Ceiling(exact - 0.001f) : (int)MathF.Floor(exact + 0.001f);
             if (page == m_TargetPage) page += moved < 0f ? 1 : -1;
         }

@@ -40,6 +40,8 @@ public static partial class UiKit
             p.Fill(q => Sdf.Circle(q, V(52, 50), 38f), Color.white, UiPalette.WhiteDark, 12f, 88f);
         });
         Add(s, "circle", 128, 128, 0f, p => p.Fill(q => Sdf.Circle(q, V(64, 64), 62f), Color.white));
+        // Soft vertical wash for screen backgrounds (stretch it over the canvas).
+        Add(s, "backdrop", 16, 256, 0f, p => p.Fill(q => -10f, Hex(0xFF, 0xE9, 0xD6), Hex(0xD9, 0xD2, 0xFF), 0f, 256f));
         Add(s, "white", 8, 8, 0f, p => p.Fill(q => -10f, Color.white));
         Add(s, "badge_dot", 56, 56, 0f, p =>
         {
