@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Audio;
 using Game.Data;
 using Game.Data.SaveData;
+using Game.Jolt;
 using Game.Kestrel.View;
 using Game.Localization;
 using Game.Services.Analytics;
@@ -370,7 +371,19 @@ public partial class GamePaintsController : Controller, ILevelFlow
     public static void SetVisible(GameObject go, bool visible)
     {
         if (go == null) return;
-        go.SetActive(visible);
+        var jolt = go.GetComponent<JoltObject>();
+        if (jolt == null)
+        {
+            go.SetActive(visible);
+            return;
+        }
+        if (visible)
+        {
+            go.SetActive(true);
+            jolt.Show();
+        }
+        else if (go.activeInHierarchy) jolt.Hide(false);
+        else go.SetActive(false);
     }
 
     /// <summary>Debug screen: the background object on or off.</summary>
