@@ -35,6 +35,9 @@ public partial class GamePaintsController
     public const float AFTER_FIREWORK_DELAY = 1f;
     public const float SHOW_UI_FADE_TIME = 0.5f;
 
+    /// <summary>Replaces the ad manager for placement interstitials (tests record the placements); unset, the ad manager decides.</summary>
+    public static System.Action<string, string, MaxAds.VoidDelegate> InterstitialRequest;
+
     private Coroutine m_DecorView;
     private Coroutine m_Stamp;
 
@@ -296,6 +299,11 @@ public partial class GamePaintsController
     /// <summary>A paced interstitial; the callback runs whether or not an ad was shown.</summary>
     private static void ShowInterstitial(string placement, string flag, MaxAds.VoidDelegate onClosed)
     {
+        if (InterstitialRequest != null)
+        {
+            InterstitialRequest(placement, flag, onClosed);
+            return;
+        }
         var ads = MaxAds.instance;
         if (ads == null)
         {

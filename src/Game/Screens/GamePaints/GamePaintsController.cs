@@ -36,7 +36,7 @@ public partial class GamePaintsController : Controller, ILevelFlow
     /// <summary>The controller of the loaded game scene; a later one replaces it.</summary>
     public static GamePaintsController instance;
 
-    static GamePaintsController() { StaticState.Register(() => instance = null); }
+    static GamePaintsController() { StaticState.Register(() => { instance = null; InterstitialRequest = null; }); }
 
     // ---- the visit ----
     public GamePaintSceneData m_Data;
