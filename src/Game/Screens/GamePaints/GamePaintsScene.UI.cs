@@ -105,6 +105,8 @@ public static partial class GamePaintsScene
         var ic = Ui.Image("Icon", b.transform, UiKit.Get(icon), size * 0.6f, size * 0.6f);
         ic.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, size * 0.04f));
         ic.raycastTarget = false;
+        // Line icons are white; on a white button they take the ink colour.
+        if (back == "circle_white") ic.color = UiPalette.Ink;
         ((RectTransform)b.transform).Anchor(anchor, at);
         if (onTap != null) b.onClick.AddListener(onTap);
         Animate(b.gameObject, b.targetGraphic);
@@ -190,7 +192,7 @@ public static partial class GamePaintsScene
     private static NodeProgress BuildNodeBar(Transform t)
     {
         var bar = Ui.Create("NodeProgress", t, 560f, 110f);
-        bar.Anchor(new Vector2(0.5f, 1f), new Vector2(60f, TOP_Y));
+        bar.Anchor(new Vector2(0.5f, 1f), new Vector2(30f, TOP_Y));
         var list = bar.gameObject.AddComponent<HorizontalList>();
         var nodes = bar.gameObject.AddComponent<NodeProgress>();
         nodes.m_NodeTemplate = MakeNode;
