@@ -14,6 +14,7 @@ public static class Program
         new Data.UserRecordBench(),
         new Data.PrefsFlushBench(),
         new Rendering.SceneDrawBench(),
+        new UI.UiFrameBench(),
     };
 
     public static int Main(string[] args)

@@ -90,25 +90,23 @@ public sealed partial class RaylibUiPass
             }
             if (g.face < 0 || g.face >= faces.Count) continue;
             var atlas = m_Glyphs.For(faces[g.face], g.size * scale);
-            if (!atlas.Loaded || !atlas.TryGlyph(g.codepoint, out int index)) continue;
-            DrawGlyph(atlas, index, g, o, ax, ay, scale, ToRaylib(col));
-            if (g.bold) DrawGlyph(atlas, index, g, o + ax * (g.size * Label.BOLD_EXTRA * 0.6f), ax, ay, scale, ToRaylib(col));
+            if (!atlas.Loaded || !atlas.TryGlyph(g.codepoint, out var glyph)) continue;
+            DrawGlyph(atlas, glyph, g, o, ax, ay, ToRaylib(col));
+            if (g.bold) DrawGlyph(atlas, glyph, g, o + ax * (g.size * Label.BOLD_EXTRA * 0.6f), ax, ay, ToRaylib(col));
         }
     }
 
-    private unsafe void DrawGlyph(GlyphAtlas atlas, int index, PlacedGlyph g, Vector2 o, Vector2 ax, Vector2 ay, float scale, Color c)
+    private void DrawGlyph(GlyphAtlas atlas, GlyphAtlas.Glyph gl, PlacedGlyph g, Vector2 o, Vector2 ax, Vector2 ay, Color c)
     {
-        var font = atlas.Font;
-        var info = font.Glyphs[index];
-        var rec = font.Recs[index];
-        if (rec.Width <= 0 || rec.Height <= 0) return;
-        // Raster pixels → local units.
+        if (gl.Width <= 0 || gl.Height <= 0) return;
+        // Raster pixels → local units; one pixel of padding keeps the soft edge.
         float k = g.size / atlas.EmPixels;
-        float pad = font.GlyphPadding;
-        float left = g.x + (info.OffsetX - pad) * k;
-        float top = g.y + (atlas.AscentPixels - info.OffsetY + pad) * k;
-        float w = (rec.Width + 2f * pad) * k, h = (rec.Height + 2f * pad) * k;
-        Quad(font.Texture.Id, font.Texture.Width, font.Texture.Height, o, ax, ay, left, top - h, left + w, top,
-            rec.X - pad, rec.Y - pad, rec.X + rec.Width + pad, rec.Y + rec.Height + pad, c);
+        const float pad = 1f;
+        float left = g.x + (gl.OffsetX - pad) * k;
+        float top = g.y + (atlas.AscentPixels - gl.OffsetY + pad) * k;
+        float w = (gl.Width + 2f * pad) * k, h = (gl.Height + 2f * pad) * k;
+        var tex = atlas.Texture;
+        Quad(tex.Id, tex.Width, tex.Height, o, ax, ay, left, top - h, left + w, top,
+            gl.X - pad, gl.Y - pad, gl.X + gl.Width + pad, gl.Y + gl.Height + pad, c);
     }
 }
