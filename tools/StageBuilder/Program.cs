@@ -26,7 +26,6 @@ public static class Program
     public const int DAILY_COUNT = 30;
     public const int TEXTURE_SIZE = 512;
     public const int TEST_TEXTURE_SIZE = 256;
-    public const int MASK_SIZE = 128;
 
     public static int Main(string[] args)
     {
@@ -143,7 +142,7 @@ public static class Program
             Json = StageJsonWriter.Write(header, plan),
             BasePng = PngWriter.Encode(images.Base, TEXTURE_SIZE, TEXTURE_SIZE, 3),
             OverlayPng = PngWriter.Encode(images.Overlay, TEXTURE_SIZE, TEXTURE_SIZE, 4),
-            MaskPng = PngWriter.Encode(StageImages.PartMask(plan, MASK_SIZE), MASK_SIZE, MASK_SIZE, 1),
+            MaskPng = PngWriter.Encode(StageImages.PartMask(plan, out int maskSize), maskSize, maskSize, 1),
         };
     }
 

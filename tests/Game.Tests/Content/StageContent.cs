@@ -20,6 +20,9 @@ public static class StageContent
             if (s_Repo != null) return s_Repo;
             for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
                 if (File.Exists(Path.Combine(d.FullName, "Linebrush.sln"))) return s_Repo = d.FullName;
+            // The content folder may be given instead (as the game's own content lookup allows).
+            string content = Environment.GetEnvironmentVariable("LINEBRUSH_CONTENT");
+            if (!string.IsNullOrEmpty(content) && Directory.Exists(content)) return s_Repo = Path.GetDirectoryName(Path.GetFullPath(content).TrimEnd('/'));
             throw new DirectoryNotFoundException("Linebrush.sln not found above " + AppContext.BaseDirectory);
         }
     }

@@ -75,7 +75,7 @@ public class StageFileReaderTests
             ("named colour", n => Part(n)["gradient"]![0]!["color"] = "red", "color"),
             ("short colour", n => Part(n)["gradient"]![0]!["color"] = "#FFF", "color"),
             ("t above one", n => Part(n)["gradient"]![1]!["t"] = 1.5, "t"),
-            ("keys out of order", n => Part(n)["gradient"]![0]!["t"] = 0.9, "ascending"),
+            ("keys out of order", n => { Part(n)["gradient"]![0]!["t"] = 1; Part(n)["gradient"]![1]!["t"] = 0.5; }, "ascending"),
             ("camera missing", n => Part(n).Remove("camera"), "camera"),
             ("camera position of two numbers", n => Part(n)["camera"]!["position"] = new JsonArray(1, 2), "position"),
             ("zero field of view", n => Part(n)["camera"]!["fov"] = 0, "fov"),

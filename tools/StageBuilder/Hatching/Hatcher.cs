@@ -119,8 +119,8 @@ public static class Hatcher
                 float len = run.B - run.A;
                 if (len < paint * 0.4f) continue;  // a sliver at the tip of a row; neighbours cover it
                 float from = run.A, to = run.B;
-                // Pull each end in until its brush cap stays off forbidden cells (at most 0.6 of the radius).
-                float maxInset = paint * 0.6f;
+                // Pull each end in until its brush cap stays off forbidden cells (at most 0.9 of the radius).
+                float maxInset = paint * 0.9f;
                 float inA = 0, inB = 0;
                 while (inA < maxInset && Damage(map, forbidden, Point(dir, nrm, from + inA, rowT), paint) > 0) inA += cell;
                 while (inB < maxInset && Damage(map, forbidden, Point(dir, nrm, to - inB, rowT), paint) > 0) inB += cell;

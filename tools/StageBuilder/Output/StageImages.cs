@@ -15,8 +15,10 @@ namespace StageBuilder.Output;
 /// </summary>
 public sealed class StageImages
 {
-    public static readonly Rgb PAPER = new Rgb(252, 251, 248);
-    public static readonly Rgb PENCIL = new Rgb(150, 150, 156);
+    // Properties, not static readonly fields: under parallel first use a 3-byte static struct was
+    // seen read as black by some threads, which made rebuilds differ.
+    public static Rgb PAPER => new Rgb(252, 251, 248);
+    public static Rgb PENCIL => new Rgb(150, 150, 156);
     public const double PENCIL_STRENGTH = 0.32;
 
     public readonly int Size;
@@ -175,27 +177,20 @@ public sealed class StageImages
     private static byte B(double v) => (byte)Math.Clamp((int)Math.Round(v), 0, 255);
 
     /// <summary>
-    /// The painted parts on a coarse grid for the content tests (value = part index + 1, 0 = nothing to
+    /// The painted parts on the analysis grid for the content tests (value = part index + 1, 0 = nothing to
     /// paint there), so they can measure coverage from the lines themselves.
     /// </summary>
-    public static byte[] PartMask(StagePlan plan, int size)
+    public static byte[] PartMask(StagePlan plan, out int size)
     {
         var map = plan.Map;
-        int hi = map.HiSize, f = hi / size, cellStep = hi / map.Grid;
-        var partOf = new int[map.Regions.Count];
-        Array.Fill(partOf, -1);
-        for (int p = 0; p < plan.Parts.Count; p++) partOf[plan.Parts[p].Region.Index] = p;
+        size = map.Grid;
         var mask = new byte[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                int hx = x * f + f / 2, hy = y * f + f / 2;
-                int r = map.HiRegion[hy * hi + hx];
-                if (r < 0 || partOf[r] < 0) continue;
-                int cell = (hy / cellStep) * map.Grid + hx / cellStep;
-                if (map.CellInk[cell] && map.CellRegion[cell] == r) continue;
-                mask[y * size + x] = (byte)(partOf[r] + 1);
-            }
+        for (int p = 0; p < plan.Parts.Count; p++)
+        {
+            int region = plan.Parts[p].Region.Index;
+            for (int c = 0; c < mask.Length; c++)
+                if (map.IsPaintCell(c, region)) mask[c] = (byte)(p + 1);
+        }
         return mask;
     }
 }
