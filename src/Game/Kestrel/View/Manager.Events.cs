@@ -75,6 +75,8 @@ public static partial class Manager
     {
         Ensure();
         if (!controller) return;
+        // A hide that finishes for a screen no longer on top (asked twice, or already gone) must not pop the one above it.
+        if (m_ControllerStack.Count == 0 || !ReferenceEquals(m_ControllerStack.Peek(), controller)) return;
         controller.OnHidden();
         RunOnce(controller.Data, false);
         Unload();
