@@ -73,6 +73,9 @@ public sealed class UiFrameBench : IBench
         var emptyFrames = new List<double>();
         var uiDraw = new List<double>();
         var uiFrames = new List<double>();
+        var submit = new List<double>();
+        int switches = 0, quads = 0;
+        RaylibUiPass pass = null;
         var watch = Stopwatch.StartNew();
         double last = -1;
         after.OnDraw = () =>
@@ -81,7 +84,13 @@ public sealed class UiFrameBench : IBench
             if (last >= 0)
             {
                 if (frame >= WARMUP && frame < WARMUP + 240) emptyFrames.Add(now - last);
-                else if (frame >= 2 * WARMUP + 240 && frame < 2 * (WARMUP + 240)) { uiFrames.Add(now - last); uiDraw.Add(after.At - before.At); }
+                else if (frame >= 2 * WARMUP + 240 && frame < 2 * (WARMUP + 240)) {
+                    uiFrames.Add(now - last);
+                    uiDraw.Add(after.At - before.At);
+                    submit.Add(pass.LastSubmitMs);
+                    switches = pass.LastTextureSwitches;
+                    quads = pass.LastQuadCount;
+                }
             }
             last = now;
             frame++;
@@ -90,13 +99,16 @@ public sealed class UiFrameBench : IBench
         host.Initialized += h =>
         {
             RaylibBackend.Install(h);
+            pass = h.Renderer.GetPass<RaylibUiPass>();
             h.Renderer.AddPass(before);
             h.Renderer.AddPass(after);
             Raylib_cs.Raylib.SetTargetFPS(0);
         };
         host.Run();
         double e = Median(emptyFrames), d = Median(uiDraw), u = Median(uiFrames);
-        Console.WriteLine($"window: empty frame {e:F2} ms | 200-element frame {u:F2} ms | UI pass draw {d:F3} ms");
+        double cpu = Median(submit);
+        Console.WriteLine($"window: empty frame {e:F2} ms | 200-element frame {u:F2} ms | UI pass incl. GPU flush {d:F3} ms | CPU build+submit {cpu:F3} ms | {quads} quads, {switches} texture switches");
+        Console.WriteLine($"| UI pass CPU build + submit, 200 elements (window) | ms | {cpu:F3} | empty raylib frame ms | {e:F2} | ratio | {cpu / e:F3} |");
         Console.WriteLine($"| UI pass draw, 200 elements (window) | ms | {d:F3} | empty raylib frame ms | {e:F2} | ratio | {d / e:F2} |");
     }
 

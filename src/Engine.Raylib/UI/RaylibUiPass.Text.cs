@@ -14,26 +14,68 @@ public sealed partial class RaylibUiPass
         return ax.Length();
     }
 
+    /// <summary>What a label needs from the glyph atlases, as of its last layout and screen scale.</summary>
+    private struct LabelAtlasUse
+    {
+        public int Layout;
+        public float Scale;
+        public bool Complete;
+        /// <summary>The one atlas all its characters come from, or null when several (or inline sprites) are used.</summary>
+        public GlyphAtlas Atlas;
+    }
+
     private void RequestGlyphs(Label label)
     {
         var rt = label.rectTransform;
         if (rt == null) return;
         int version = label.LayoutVersion;
         float scale = ScreenScale(rt);
-        if (m_Requested.TryGetValue(label, out var seen) && seen.Layout == version && MathF.Abs(seen.Scale - scale) < 0.001f) return;
-        bool all = true;
+        if (m_Requested.TryGetValue(label, out var seen) && seen.Complete && seen.Layout == version && MathF.Abs(seen.Scale - scale) < 0.001f) return;
+        bool all = true, mixed = false;
+        GlyphAtlas single = null;
         var glyphs = label.Glyphs;
         var faces = label.font.Faces;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.sprite >= 0 || g.blank || g.face < 0 || g.face >= faces.Count) continue;
-            all &= m_Glyphs.For(faces[g.face], g.size * scale).Want(g.codepoint);
+            if (g.sprite >= 0) { mixed = true; continue; }
+            if (g.blank || g.face < 0 || g.face >= faces.Count) continue;
+            var atlas = m_Glyphs.For(faces[g.face], g.size * scale);
+            if (single == null) single = atlas; else if (single != atlas) mixed = true;
+            all &= atlas.Want(g.codepoint);
         }
-        // Remember only when everything was already there; otherwise look again after the rebuild.
-        if (all) m_Requested[label] = (version, scale);
-        else m_Requested.Remove(label);
         if (m_Requested.Count > 4096) m_Requested.Clear();
+        // Incomplete entries are looked at again next frame, after the atlases were rebuilt.
+        m_Requested[label] = new LabelAtlasUse { Layout = version, Scale = scale, Complete = all, Atlas = mixed ? null : single };
+    }
+
+    /// <summary>Texture key and screen bounds of a graphic for batching; false when it draws nothing.</summary>
+    internal bool Describe(Graphic g, out long key, out Engine.UI.Rect bounds)
+    {
+        key = 0;
+        bounds = default;
+        var rt = g.rectTransform;
+        if (rt == null) return false;
+        bounds = rt.GetWorldBounds();
+        if (g is UIImage img)
+        {
+            var sp = img.sprite;
+            key = sp?.texture != null && !sp.texture.IsDestroyed ? GpuTextures.Get(sp.texture, img.material.grayscale).Id : Rlgl.GetTextureIdDefault();
+            return true;
+        }
+        if (g is Label label)
+        {
+            // Text may spill past its rectangle; shadows and outlines reach a little further.
+            var r = rt.rect;
+            float extra = MathF.Max(0f, MathF.Max(label.TextWidth - r.width, label.TextHeight - r.height)) + label.ResolvedFontSize * 0.4f
+                + label.shadowOffset.Length() + label.outlineWidth;
+            extra *= ScreenScale(rt);
+            bounds = Engine.UI.Rect.MinMaxRect(bounds.xMin - extra, bounds.yMin - extra, bounds.xMax + extra, bounds.yMax + extra);
+            if (m_Requested.TryGetValue(label, out var use) && use.Atlas != null && use.Atlas.Loaded) key = use.Atlas.Texture.Id;
+            else key = (1L << 40) + (++m_UniqueKeys);
+            return true;
+        }
+        return false;
     }
 
     private void DrawLabel(Label label, float groupAlpha)

@@ -17,7 +17,9 @@ public sealed partial class RaylibUiPass : IRaylibPass
     private const int RL_QUADS = 0x0007;
 
     private readonly GlyphCache m_Glyphs = new GlyphCache();
-    private readonly Dictionary<Label, (int Layout, float Scale)> m_Requested = new Dictionary<Label, (int, float)>();
+    private readonly DrawBatcher Batching = new DrawBatcher();
+    private readonly Dictionary<Label, LabelAtlasUse> m_Requested = new Dictionary<Label, LabelAtlasUse>();
+    private long m_UniqueKeys;
     private int m_Height;
     private int m_CurrentClip = -1;
 
@@ -25,9 +27,16 @@ public sealed partial class RaylibUiPass : IRaylibPass
 
     /// <summary>Quads emitted in the last frame (for the benchmark and tests).</summary>
     public int LastQuadCount { get; private set; }
+    /// <summary>Texture changes in the last frame: each is a separate draw call.</summary>
+    public int LastTextureSwitches { get; private set; }
+    /// <summary>Milliseconds spent building and submitting the last frame's quads, before the GPU flush.</summary>
+    public double LastSubmitMs { get; private set; }
+
+    private uint m_LastTexture;
 
     public void Draw(int width, int height)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         m_Height = height;
         UiFrame.Build();
         var elements = UiFrame.Elements;
@@ -42,16 +51,20 @@ public sealed partial class RaylibUiPass : IRaylibPass
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         m_CurrentClip = -1;
+        m_LastTexture = uint.MaxValue;
+        m_UniqueKeys = 0;
         LastQuadCount = 0;
-        for (int i = 0; i < elements.Count; i++)
+        LastTextureSwitches = 0;
+        int count = Batching.Order(this, elements);
+        for (int k = 0; k < count; k++)
         {
-            var e = elements[i];
-            if (e.groupAlpha <= 0.001f) continue;
+            var e = elements[Batching.Index(k)];
             SetClip(e.clip);
             if (e.graphic is UIImage img) DrawImage(img, e.groupAlpha);
             else if (e.graphic is Label label) DrawLabel(label, e.groupAlpha);
         }
         SetClip(-1);
+        LastSubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -96,6 +109,7 @@ public sealed partial class RaylibUiPass : IRaylibPass
         float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        if (tex != m_LastTexture) { m_LastTexture = tex; LastTextureSwitches++; }
         Rlgl.SetTexture(tex);
         Rlgl.Begin(RL_QUADS);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
