@@ -25,7 +25,7 @@ public class SceneAnimationTests
         });
         rig.LoadAndSettle("A");
         Manager.Add("Slide", null);
-        rig.Host.RunFrames(2); // loaded and past its first frame: in the hidden pose
+        rig.Host.RunFrame(); // loaded at the end of this frame, drawn before its start hook: already hidden
         var panel = (RectTransform)rig.Top.Animation.transform;
         Assert.Equal(new Vector2(x, y), panel.anchoredPosition);
         rig.RunUntil(() => rig.Log.Contains("Slide.OnShown"));

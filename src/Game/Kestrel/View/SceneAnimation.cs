@@ -21,9 +21,21 @@ public partial class SceneAnimation : Tweener
 
     public virtual void Hide() => OnHidden();
 
+    private bool m_HiddenBeforeShowing;
+
     protected override void Start()
     {
-        if (m_Controller != Manager.MainController) HideBeforeShowing();
+        if (m_Controller != Manager.MainController) HideBeforeShowingOnce();
+    }
+
+    // A scene loads at the end of a frame and is drawn once before its start hooks run, so a show
+    // requested at load puts the screen into its hidden pose right away; the start hook then has
+    // nothing left to do.
+    private void HideBeforeShowingOnce()
+    {
+        if (m_HiddenBeforeShowing) return;
+        m_HiddenBeforeShowing = true;
+        HideBeforeShowing();
     }
 
     protected override void Update()
@@ -36,6 +48,7 @@ public partial class SceneAnimation : Tweener
     {
         m_StartState = StartState.SHOW;
         m_FrameCounter = 0;
+        if (Stage != Engine.Core.LifecycleStage.Started && m_Controller != Manager.MainController) HideBeforeShowingOnce();
     }
 
     public void StartHide()
