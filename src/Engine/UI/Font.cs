@@ -17,7 +17,8 @@ public sealed class Font
     private static readonly HashSet<string> s_Failed = new HashSet<string>(StringComparer.Ordinal);
     private static Font s_Default;
 
-    private readonly TrueTypeFile[] m_Faces;
+    private static readonly Dictionary<string, Font> s_Loaded = new Dictionary<string, Font>(StringComparer.Ordinal);
+    private readonly List<TrueTypeFile> m_Faces;
     private readonly Dictionary<int, int> m_FaceOf = new Dictionary<int, int>();
 
     public string name { get; }
@@ -28,7 +29,7 @@ public sealed class Font
 
     static Font() { StaticState.Register(() => s_Default = null); }
 
-    private Font(string name, string[] paths, TrueTypeFile[] faces)
+    private Font(string name, string[] paths, List<TrueTypeFile> faces)
     {
         this.name = name;
         Paths = paths;
@@ -37,13 +38,17 @@ public sealed class Font
 
     /// <summary>
     /// The font labels use when none is set. The game sets it for the current language; until then
-    /// it is every font content/Fonts ships, in name order, so any character has a file to draw it.
+    /// it is <see cref="Shipped"/>, so any character has a file to draw it.
     /// </summary>
     public static Font Default
     {
-        get => s_Default ??= ShippedFonts();
+        get => s_Default ?? Shipped;
         set => s_Default = value;
     }
+
+    /// <summary>Every font content/Fonts ships, in name order: the last resort for any character.</summary>
+    public static Font Shipped => s_Shipped ??= ShippedFonts();
+    private static Font s_Shipped;
 
     private static Font ShippedFonts()
     {
@@ -62,16 +67,23 @@ public sealed class Font
         return Load(files);
     }
 
-    /// <summary>A font from content paths such as "Fonts/Comfortaa-Bold.ttf", with fallbacks after the first.</summary>
+    /// <summary>
+    /// A font from content paths such as "Fonts/Comfortaa-Bold.ttf", with fallbacks after the first.
+    /// The same chain answers the same font object, so its per-character choices are shared.
+    /// </summary>
     public static Font Load(params string[] contentPaths)
     {
+        var key = string.Join("|", contentPaths);
+        if (s_Loaded.TryGetValue(key, out var known)) return known;
         var faces = new List<TrueTypeFile>();
         foreach (var p in contentPaths)
         {
             var f = File(p);
             if (f != null) faces.Add(f);
         }
-        return new Font(contentPaths.Length > 0 ? Path.GetFileNameWithoutExtension(contentPaths[0]) : "Approximate", contentPaths, faces.ToArray());
+        var font = new Font(contentPaths.Length > 0 ? Path.GetFileNameWithoutExtension(contentPaths[0]) : "Approximate", contentPaths, faces);
+        s_Loaded[key] = font;
+        return font;
     }
 
     private static TrueTypeFile File(string contentPath)
@@ -98,10 +110,31 @@ public sealed class Font
     {
         if (m_FaceOf.TryGetValue(codepoint, out int i)) return i;
         i = -1;
-        for (int k = 0; k < m_Faces.Length; k++)
+        for (int k = 0; k < m_Faces.Count; k++)
             if (m_Faces[k].HasGlyph(codepoint)) { i = k; break; }
+        if (i < 0 && m_Faces.Count > 0) i = BorrowFromShipped(codepoint);
         m_FaceOf[codepoint] = i;
         return i;
+    }
+
+    /// <summary>
+    /// A character none of the chain has (a language name in its own script in a list, a player
+    /// typing something unusual) is drawn by any shipped font that has it rather than not at all.
+    /// The borrowed file joins the end of the chain, so earlier indices never change.
+    /// </summary>
+    private int BorrowFromShipped(int codepoint)
+    {
+        var shipped = Shipped;
+        if (shipped == this) return -1;
+        for (int k = 0; k < shipped.m_Faces.Count; k++)
+        {
+            var f = shipped.m_Faces[k];
+            if (!f.HasGlyph(codepoint)) continue;
+            int at = m_Faces.IndexOf(f);
+            if (at < 0) { m_Faces.Add(f); at = m_Faces.Count - 1; }
+            return at;
+        }
+        return -1;
     }
 
     public override string ToString() => "Font(" + name + ")";

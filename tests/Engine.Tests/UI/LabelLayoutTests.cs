@@ -134,6 +134,12 @@ public class LabelLayoutTests
         Assert.Equal(0, font.FaceFor('Ж'));
         Assert.Equal(1, font.FaceFor('한'));
         Assert.Equal(-1, font.FaceFor(0x10FFFD));
+        // A character the chain lacks is borrowed from a shipped font rather than dropped.
+        var latinOnly = Font.Load("Fonts/Comfortaa-Bold.ttf");
+        int kana = latinOnly.FaceFor('あ');
+        Assert.True(kana > 0);
+        Assert.True(latinOnly.Faces[kana].HasGlyph('あ'));
+        Assert.Equal(0, latinOnly.FaceFor('A'));
         var m = FontFileMetrics.Instance;
         Assert.True(m.Advance(font, 'W') > m.Advance(font, 'i') * 1.5f);
         m.LineMetrics(font, out float asc, out float desc, out float lh);
