@@ -101,6 +101,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void Move(Vector2 pos)
     {
+        if (Gone(m_DragHandler)) m_DragHandler = null;
         m_Data.delta = pos - m_LastPosition;
         m_Data.position = pos;
         if (!m_Data.dragging && m_DragHandler != null && Vector2.Distance(pos, m_Data.pressPosition) >= dragThreshold)
@@ -123,6 +124,10 @@ public sealed class EventSystem : IFrameSystem
     private void Release(Vector2 pos)
     {
         m_Pressed = false;
+        // Whatever was pressed may have been destroyed while held (a screen closed under the finger).
+        if (Gone(m_UpHandler)) m_UpHandler = null;
+        if (Gone(m_DragHandler)) m_DragHandler = null;
+        if (Gone(m_ClickHandler)) m_ClickHandler = null;
         m_Data.delta = pos - m_LastPosition;
         m_Data.position = pos;
         m_UpHandler?.OnPointerUp(m_Data);
@@ -137,6 +142,8 @@ public sealed class EventSystem : IFrameSystem
         m_Data.pointerPressRaycast = null;
         m_DownHandler = null; m_UpHandler = null; m_ClickHandler = null; m_DragHandler = null;
     }
+
+    private static bool Gone(object handler) => handler is EngineObject o && !o;
 
     /// <summary>The first enabled component of type T on the object or its parents (up to its canvas).</summary>
     public static T FindHandler<T>(GameObject go) where T : class

@@ -157,6 +157,29 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void ButtonDestroyedWhileHeld_ReleaseIsQuiet()
+    {
+        var s = new UiTestScene();
+        var clicks = new int[1];
+        var b = UiTestScene.Button("B", s.Root, Vector2.Zero, new Vector2(200, 200), clicks, 0);
+        var errors = 0;
+        Log.Listener listen = (level, msg, trace) => { if (level >= LogLevel.Error) errors++; };
+        Log.MessageReceived += listen;
+        try
+        {
+            s.Host.PointerDown(Middle);
+            s.Host.RunFrame();
+            EngineObject.Destroy(b.gameObject);
+            s.Host.RunFrame();
+            s.Host.PointerUp();
+            s.Host.RunFrame();
+        }
+        finally { Log.MessageReceived -= listen; }
+        Assert.Equal(0, clicks[0]);
+        Assert.Equal(0, errors);
+    }
+
+    [Fact]
     public void ClickSound_HookRunsOnEveryButtonClick_BeforeTheListeners()
     {
         var s = new UiTestScene();
