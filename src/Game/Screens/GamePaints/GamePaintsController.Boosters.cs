@@ -10,6 +10,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Jolt;
 using Game.Screens.GamePaints.Boosters;
+using Game.Screens.Shared;
 using Game.Services.Analytics;
 using Game.Services.Facebook;
 using Game.Services.Firebase;
@@ -44,7 +45,8 @@ public partial class GamePaintsController
     public const float DECOR_DONE_WAIT = 1f;
     public const float GO_HOME_DELAY = 1f;
     public const float RESULT_AFTER_DECOR_DELAY = 1f;
-    public const int DONE_COIN_COUNT = 50;
+    /// <summary>How far (canvas units) the Done payout scatters its coins.</summary>
+    public const int DONE_COIN_SCATTER = 50;
     /// <summary>The glitter layer floats this far above the paper, under the pen's path.</summary>
     public const float DECOR_LAYER_HEIGHT = 0.004f;
 
@@ -52,6 +54,19 @@ public partial class GamePaintsController
     public bool showingHintAll;
     /// <summary>The last decoration rain, replaced by the next.</summary>
     public GameObject m_DecorRain;
+
+    /// <summary>
+    /// Replaces the ad manager for the boosters' rewarded videos (tests answer them); unset, the ad
+    /// manager shows the video. Receives the placement and the callback; answers whether a video started.
+    /// </summary>
+    public static System.Func<string, MaxAds.BoolDelegate, bool> RewardedVideoRequest;
+    private static readonly bool s_RewardSeamReset = RegisterRewardSeamReset();
+
+    private static bool RegisterRewardSeamReset()
+    {
+        StaticState.Register(() => RewardedVideoRequest = null);
+        return true;
+    }
 
     private Coroutine m_Repaint;
     private Coroutine m_DecorEffect;
@@ -64,6 +79,7 @@ public partial class GamePaintsController
     private bool ShowRewardAds(string placement, string reason, MaxAds.BoolDelegate onCompleted)
     {
         DeltaDNAObject.LogEventRewardedVideo(reason, false, reason, 1);
+        if (RewardedVideoRequest != null) return RewardedVideoRequest(placement, onCompleted);
         var ads = MaxAds.instance;
         if (ads == null)
         {
@@ -314,20 +330,21 @@ public partial class GamePaintsController
         Static.GoHome(string.Empty, false);
     }
 
-    /// <summary>The money board pays out when it can fly the coins; otherwise the money is added here.</summary>
+    /// <summary>Pay through the money board (it adds, saves and flies the coins); without one, add and save here.</summary>
     private void PayMoney(int amount)
     {
-        bool paid = false;
-        PayWithMoneyBoard(amount, DONE_COIN_COUNT, ref paid);
-        if (paid) return;
+        var board = m_MoneyBoard != null ? m_MoneyBoard.GetComponent<CurrencyBoard>() : null;
+        if (board == null) board = SceneSearch.Find<CurrencyBoard>();
+        if (board != null)
+        {
+            board.GetCurrency(board.transform.parent ?? board.transform, DONE_COIN_SCATTER, amount);
+            return;
+        }
         User.data.money += amount;
         User.Save();
-        if (m_MoneyText != null) m_MoneyText.text = User.data.money.ToString("N0", CultureInfo.InvariantCulture);
+        if (m_MoneyText != null) m_MoneyText.text = CurrencyBoard.Format(User.data.money);
         RefreshMoneyBoard();
     }
-
-    /// <summary>The money board flies <paramref name="coins"/> coins and adds <paramref name="amount"/>; set <paramref name="paid"/> when it did.</summary>
-    partial void PayWithMoneyBoard(int amount, int coins, ref bool paid);
 
     // ---- the sparkle surface on a finished painting ----
 
