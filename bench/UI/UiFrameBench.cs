@@ -75,6 +75,7 @@ public sealed class UiFrameBench : IBench
         var uiFrames = new List<double>();
         var submit = new List<double>();
         int switches = 0, quads = 0;
+        long drawBytes = 0;
         RaylibUiPass pass = null;
         var watch = Stopwatch.StartNew();
         double last = -1;
@@ -90,6 +91,7 @@ public sealed class UiFrameBench : IBench
                     submit.Add(pass.LastSubmitMs);
                     switches = pass.LastTextureSwitches;
                     quads = pass.LastQuadCount;
+                    drawBytes += after.Allocated - before.Allocated;
                 }
             }
             last = now;
@@ -107,7 +109,7 @@ public sealed class UiFrameBench : IBench
         host.Run();
         double e = Median(emptyFrames), d = Median(uiDraw), u = Median(uiFrames);
         double cpu = Median(submit);
-        Console.WriteLine($"window: empty frame {e:F2} ms | 200-element frame {u:F2} ms | UI pass incl. GPU flush {d:F3} ms | CPU build+submit {cpu:F3} ms | {quads} quads, {switches} texture switches");
+        Console.WriteLine($"window: empty frame {e:F2} ms | 200-element frame {u:F2} ms | UI pass incl. GPU flush {d:F3} ms | CPU build+submit {cpu:F3} ms | {quads} quads, {switches} texture switches | allocated by the UI pass {drawBytes / Math.Max(1, uiDraw.Count)} B/frame");
         Console.WriteLine($"| UI pass CPU build + submit, 200 elements (window) | ms | {cpu:F3} | empty raylib frame ms | {e:F2} | ratio | {cpu / e:F3} |");
         Console.WriteLine($"| UI pass draw, 200 elements (window) | ms | {d:F3} | empty raylib frame ms | {e:F2} | ratio | {d / e:F2} |");
     }
@@ -126,12 +128,14 @@ public sealed class UiFrameBench : IBench
         public Probe(int order) { Order = order; }
         public int Order { get; }
         public double At;
+        public long Allocated;
         public Action OnDraw;
         public void Draw(int width, int height)
         {
             // Flush what was batched so far, so the stamp covers the UI's own work.
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             At = s_Watch.Elapsed.TotalMilliseconds;
+            Allocated = GC.GetAllocatedBytesForCurrentThread();
             OnDraw?.Invoke();
         }
     }

@@ -11,13 +11,17 @@ namespace Engine.Raylib.UI;
 /// texture; layers then draw in order, grouped by texture. A screen of buttons with labels becomes
 /// a few draw calls instead of one per element.
 /// </summary>
-internal sealed class DrawBatcher : IComparer<int>
+internal sealed class DrawBatcher
 {
     private long[] m_Keys = new long[256];
     private Rect[] m_Bounds = new Rect[256];
     private int[] m_Depth = new int[256];
     private int[] m_Order = new int[256];
     private int m_Count;
+    // Made once: sorting a span with a cached delegate allocates nothing per frame.
+    private readonly Comparison<int> m_Comparison;
+
+    public DrawBatcher() { m_Comparison = Compare; }
     public int Index(int k) => m_Order[k];
 
     /// <summary>Work out the draw order of the visible elements; answers how many to draw.</summary>
@@ -51,14 +55,14 @@ internal sealed class DrawBatcher : IComparer<int>
         }
         // Order holds element indices; sort them by layer, texture, then original order.
         for (int k = 0; k < m_Count; k++) m_Slot[m_Order[k] & SLOT_MASK] = k;
-        Array.Sort(m_Order, 0, m_Count, this);
+        m_Order.AsSpan(0, m_Count).Sort(m_Comparison);
         return m_Count;
     }
 
     private const int SLOT_MASK = 0xFFFF;
     private readonly int[] m_Slot = new int[SLOT_MASK + 1];
 
-    public int Compare(int a, int b)
+    private int Compare(int a, int b)
     {
         int sa = m_Slot[a & SLOT_MASK], sb = m_Slot[b & SLOT_MASK];
         int c = m_Depth[sa].CompareTo(m_Depth[sb]);
