@@ -14,6 +14,9 @@ public static class RaylibScene
             var pass = new RaylibScenePass(host.Renderer);
             host.Renderer.AddPass(pass);
             host.Closing += pass.Unload;
+            var over = new RaylibScenePass(host.Renderer, true);
+            host.Renderer.AddPass(over);
+            host.Closing += over.Unload;
         };
     }
 }

@@ -33,12 +33,20 @@ public sealed partial class RaylibScenePass : IRaylibPass
     private bool m_ShadowsThisFrame;
     private float m_ShadowStrength;
 
-    public int Order => 0;
+    /// <summary>Order of the pass over the UI (the UI pass is 100).</summary>
+    public const int OVER_UI_ORDER = 150;
+
+    private readonly bool m_OverUI;
+
+    public int Order => m_OverUI ? OVER_UI_ORDER : 0;
 
     /// <summary>Meshes drawn in the last frame, all cameras together (for the benchmark and tests).</summary>
     public int DrawnMeshes { get; private set; }
 
     public RaylibScenePass(RaylibRenderer renderer) { m_Renderer = renderer; }
+
+    /// <summary>A pass for the cameras marked <see cref="Camera.drawOverUI"/> (true) or for all others (false).</summary>
+    public RaylibScenePass(RaylibRenderer renderer, bool overUI) : this(renderer) { m_OverUI = overUI; }
 
     public void Draw(int width, int height)
     {
@@ -58,7 +66,7 @@ public sealed partial class RaylibScenePass : IRaylibPass
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.isActiveAndEnabled) continue;
+            if (!c.isActiveAndEnabled || c.drawOverUI != m_OverUI) continue;
             int j = m_Cameras.Count;
             m_Cameras.Add(c);
             while (j > 0 && m_Cameras[j - 1].depth > c.depth) { m_Cameras[j] = m_Cameras[j - 1]; j--; }

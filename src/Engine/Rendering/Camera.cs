@@ -23,6 +23,11 @@ public sealed partial class Camera : Behaviour
     public bool orthographic;
     /// <summary>Half the view height in world units when <see cref="orthographic"/>.</summary>
     public float orthographicSize = 5f;
+    /// <summary>
+    /// Drawn after the screens' UI instead of beneath it (by depth among such cameras), for 3D that
+    /// must stand in front of a screen — a gift box opening over the result card.
+    /// </summary>
+    public bool drawOverUI;
 
     /// <summary>The camera tagged "MainCamera" that is enabled, else the first enabled camera; null when none.</summary>
     public static Camera main
