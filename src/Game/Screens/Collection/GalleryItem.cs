@@ -1,0 +1,243 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathx;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Data;
+using Game.Data.SaveData;
+using Game.Models;
+using Game.Screens.Customize;
+using Game.StagePlay;
+
+namespace Game.Screens.Collection;
+
+/// <summary>
+/// One thumbnail of the gallery wall: the finished painting with its stars, frame and sparkle, or
+/// the stage's outline waiting to be painted, or a lock. The one-shot reveals (unlocked, completed)
+/// are flags of the stage's stored record, so each plays once per installation.
+/// (Reveals and taps: GalleryItem.Effects.cs; the painting thumbnail: GalleryItem.Sprite.cs.)
+/// </summary>
+public partial class GalleryItem : Behaviour
+{
+    public const float CONTAINER_ALPHA_WAITING = 0.7f;
+
+    /// <summary>Every thumbnail alive, so leaving the wall can stop all their sparkles at once.</summary>
+    private static readonly List<GalleryItem> s_Live = new List<GalleryItem>();
+
+    static GalleryItem() { StaticState.Register(() => s_Live.Clear()); }
+
+    public int m_Id;
+    public StageProgress stageProgress;
+    public bool isUnlocked;
+    public bool isSpecial;
+    public Sprite loadedSprite;
+    public GameObject m_DecorParticle;
+
+    public CanvasGroup m_Container;
+    public UIImage m_ColorImage;
+    public UIImage m_BorderImage;
+    public UIImage m_DecorImage;
+    public Button m_Button;
+    public GameObject m_LockIcon;
+    public GameObject m_UnlockEffectColorSource;
+    public Label m_LevelText;
+    public UIImage m_Background;
+    /// <summary>Index 0 unlocked, index 1 locked.</summary>
+    public Color[] m_BackgroundColors = { UiPalette.Hex(0xFF, 0xFD, 0xF7), UiPalette.Hex(0xD9, 0xD4, 0xEA) };
+    public Sprite m_BackgroundSprite;
+    public UIImage m_FrameImage;
+    public IReadOnlyList<Sprite> m_FrameSprites;
+    public CanvasGroup m_StarGroup;
+    public UIImage[] m_Stars;
+    /// <summary>Index 0 earned, index 1 not earned.</summary>
+    public Sprite[] m_StarSprites;
+    public GameObject m_VideoIcon;
+    public Sprite m_SpecialFrameSprite;
+    public Sprite m_SpecialBackgroundSprite;
+
+    private bool m_CompletedSpriteLoaded;
+    private int m_PendingBorder = -1;
+
+    public bool IsCompleted => stageProgress != null && stageProgress.is_completed;
+
+    protected override void Awake()
+    {
+        if (!s_Live.Contains(this)) s_Live.Add(this);
+        if (m_Button != null) m_Button.onClick.AddListener(OnItemTap);
+    }
+
+    protected override void OnEnable()
+    {
+        // Outlines are decoded only for pages that come into view.
+        if (m_PendingBorder >= 0) ApplyBorder();
+    }
+
+    public void Setup(int id)
+    {
+        var user = User.data;
+        m_Id = id;
+        stageProgress = user.GetStageProgress(id);
+        isUnlocked = user.IsStageUnlocked(id);
+        isSpecial = user.IsSpecialStage(id);
+        bool completed = stageProgress.is_completed;
+        if (completed)
+        {
+            stageProgress.unlocked_effect = true;
+            if (m_BorderImage != null) m_BorderImage.material = UiMaterial.Default;
+            if (isSpecial) stageProgress.special_reward_video_watched = true;
+        }
+        bool shownUnlocked = stageProgress.unlocked_effect && isUnlocked;
+        if (shownUnlocked)
+        {
+            LoadBorder();
+            SetStars();
+            ShowDecorLayer();
+            if (stageProgress.completed_effect) ShowDecorEffect();
+            else
+            {
+                if (m_StarGroup != null) m_StarGroup.alpha = 0f;
+                if (m_Container != null) m_Container.alpha = CONTAINER_ALPHA_WAITING;
+                if (m_ColorImage != null) m_ColorImage.color = new Color(1f, 1f, 1f, 0f);
+            }
+        }
+        if (m_Button != null) m_Button.interactable = shownUnlocked;
+        if (m_Background != null) m_Background.color = m_BackgroundColors[shownUnlocked ? 0 : 1];
+        SetActive(m_BorderImage, shownUnlocked);
+        SetActive(m_ColorImage, shownUnlocked && completed);
+        if (m_StarGroup != null) m_StarGroup.gameObject.SetActive(shownUnlocked && completed);
+        if (m_LevelText != null)
+        {
+            m_LevelText.text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            m_LevelText.gameObject.SetActive(!shownUnlocked || !completed);
+        }
+        if (m_LockIcon != null) m_LockIcon.SetActive(!shownUnlocked);
+        SetSpecialUI(shownUnlocked && isSpecial);
+        HackResize();
+    }
+
+    /// <summary>The simple thumbnail of the special popup: always open, always special.</summary>
+    public void SetupSimpleForSpecialStage(int id)
+    {
+        m_Id = id;
+        stageProgress = User.data.GetStageProgress(id);
+        isUnlocked = true;
+        isSpecial = true;
+        LoadBorder();
+        HackResize();
+    }
+
+    /// <summary>The border shows the outline of the stage's art.</summary>
+    public void LoadBorder()
+    {
+        m_PendingBorder = Stages.GetStagePrefabId(m_Id);
+        if (gameObject.activeInHierarchy) ApplyBorder();
+    }
+
+    private void ApplyBorder()
+    {
+        int prefab = m_PendingBorder;
+        m_PendingBorder = -1;
+        if (m_BorderImage != null) m_BorderImage.sprite = StageOutlines.Get(prefab);
+    }
+
+    public void SetStars()
+    {
+        if (m_Stars == null || m_StarSprites == null || m_StarSprites.Length < 2) return;
+        int stars = StarCount(stageProgress);
+        for (int i = 0; i < m_Stars.Length; i++)
+            if (m_Stars[i] != null) m_Stars[i].sprite = m_StarSprites[i < stars ? 0 : 1];
+    }
+
+    /// <summary>Stars of a stored result (none before the stage is completed).</summary>
+    public static int StarCount(StageProgress p) => p != null && p.is_completed ? StageScript.GetStarFromScore(p) : 0;
+
+    public void ShowDecorLayer()
+    {
+        if (m_DecorImage == null) return;
+        m_DecorImage.gameObject.SetActive(stageProgress.decor_effect > 0);
+    }
+
+    public void ShowDecorEffect()
+    {
+        if (stageProgress.decor_effect <= 0 || m_DecorParticle != null) return;
+        var t = Static.GetDecorThumbnailPrefab(stageProgress.decor_effect);
+        if (t == null) return;
+        m_DecorParticle = t.Instantiate(m_ColorImage != null ? m_ColorImage.transform : transform);
+    }
+
+    public void SetSpecialUI(bool display)
+    {
+        if (display)
+        {
+            if (m_BorderImage != null) m_BorderImage.color = new Color(1f, 1f, 1f, stageProgress.completed_effect ? 1f : 0f);
+            if (m_VideoIcon != null) m_VideoIcon.SetActive(!stageProgress.special_reward_video_watched);
+            if (m_Background != null && !stageProgress.completed_effect && m_SpecialBackgroundSprite != null)
+            {
+                m_Background.sprite = m_SpecialBackgroundSprite;
+                m_Background.color = Color.white;
+            }
+            if (m_FrameImage != null && m_SpecialFrameSprite != null) m_FrameImage.sprite = m_SpecialFrameSprite;
+            PlayPopup();
+        }
+        else
+        {
+            if (m_VideoIcon != null) m_VideoIcon.SetActive(false);
+            if (m_FrameImage != null) m_FrameImage.sprite = GetFrameSprite(User.data.current_frame_id);
+        }
+    }
+
+    private Sprite GetFrameSprite(int id)
+    {
+        var sprites = m_FrameSprites;
+        if (sprites == null || sprites.Count == 0) return null;
+        if (id < 0 || id >= sprites.Count)
+        {
+            Log.Error("Frame sprite id not exist " + id);
+            return sprites[0];
+        }
+        return sprites[id];
+    }
+
+    /// <summary>Some pictures fill their paper less: their catalog entry asks for a smaller thumbnail.</summary>
+    public void HackResize()
+    {
+        int prefab = Stages.GetStagePrefabId(m_Id);
+        if (!Stages.data.TryGetValue(prefab, out var entry)) return;
+        if (entry.resize_thumbnail == 1) Resize(150f);
+        else if (entry.resize_thumbnail == 2) Resize(170f);
+    }
+
+    public void Resize(float size)
+    {
+        var s = new Vector2(size, size);
+        if (m_ColorImage != null) m_ColorImage.rectTransform.sizeDelta = s;
+        if (m_BorderImage != null) m_BorderImage.rectTransform.sizeDelta = s;
+        if (m_DecorImage != null) m_DecorImage.rectTransform.sizeDelta = s;
+    }
+
+    /// <summary>Leaving the wall: every thumbnail's sparkle stops.</summary>
+    public static void StopAllSparkles()
+    {
+        for (int i = 0; i < s_Live.Count; i++)
+        {
+            var item = s_Live[i];
+            if (item && item.m_DecorParticle) item.m_DecorParticle.SetActive(false);
+        }
+    }
+
+    private static void SetActive(Component c, bool on)
+    {
+        if (c != null) c.gameObject.SetActive(on);
+    }
+
+    protected override void OnDestroy()
+    {
+        s_Live.Remove(this);
+        if (loadedSprite != null)
+        {
+            loadedSprite.texture?.Destroy();
+            loadedSprite = null;
+        }
+    }
+}
