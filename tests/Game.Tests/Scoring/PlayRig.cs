@@ -69,6 +69,17 @@ internal sealed class PlayRig : IDisposable
     public bool WaitReady(int maxFrames = 600)
         => Host.RunUntil(() => Flow != null && Flow.gameState == GameState.Playing && Cursor != null && Cursor.state == PaintCursor.State.Idle, maxFrames);
 
+    public bool WaitWin(int maxFrames = 600) => Host.RunUntil(() => Flow.gameState == GameState.Win, maxFrames);
+
+    /// <summary>Errors and exceptions written to the log since the rig started.</summary>
+    public List<string> Errors()
+    {
+        var list = new List<string>();
+        foreach (var (level, message) in Game.Data.Logs)
+            if (level == Engine.Core.LogLevel.Error || level == Engine.Core.LogLevel.Exception) list.Add(message);
+        return list;
+    }
+
     /// <summary>Play one line aimed at <paramref name="target"/>; answers what the line scored.</summary>
     public ScoreType PlayLine(ScoreType target)
     {

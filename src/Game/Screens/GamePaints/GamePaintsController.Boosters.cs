@@ -232,6 +232,7 @@ public partial class GamePaintsController
         if (m_DecorationChooser == null) return;
         DecorChooser.Ensure(this, m_DecorationChooser);
         m_DecorationChooser.SetActive(true);
+        DecorChooser.SetTouchable(m_DecorationChooser, true);
         m_DecorationChooser.GetComponent<JoltObject>()?.Show();
     }
 
@@ -255,6 +256,8 @@ public partial class GamePaintsController
         PrefKeys.FIRST_SPARKLE_TRIED.SetAndSave(1);
         StopFlowSequences();
         SetUIForNext();
+        // The chooser shrinks away but stays in place meanwhile: it must not catch the taps meant for Done.
+        DecorChooser.SetTouchable(m_DecorationChooser, false);
         m_DecorEffect = StartCoroutine(CoDecorEffect(id));
         LogPowerUpUsed(SPARKLE_POWER_UP);
         FirebaseManager.LogGameEvent(REWARD_VIDEO_EVENT, SPARKLE_POWER_UP);

@@ -65,8 +65,12 @@ public partial class GamePaintsController
         return true;
     }
 
-    /// <summary>An offer stands while its button is out and takes taps.</summary>
-    public static bool IsOffered(Button b) => b != null && b.gameObject.activeSelf && b.interactable;
+    /// <summary>
+    /// An offer stands while its button is out and takes taps. Buttons hidden by their pop-out
+    /// animation stay active, but their animation stops them taking touches, so that counts too.
+    /// </summary>
+    public static bool IsOffered(Button b)
+        => b != null && b.gameObject.activeSelf && b.interactable && (b.targetGraphic == null || b.targetGraphic.raycastTarget);
 
     private static void WithdrawOffer(Button b)
     {

@@ -17,6 +17,15 @@ public static class DecorChooser
     /// <summary>Below the panel's title.</summary>
     public const float ROW_Y = -190f;
 
+    /// <summary>Let the chooser's buttons take touches, or not (while it shrinks away after a choice).</summary>
+    public static void SetTouchable(GameObject panel, bool touchable)
+    {
+        if (panel == null) return;
+        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
+        group.interactable = touchable;
+        group.blocksRaycasts = touchable;
+    }
+
     /// <summary>Add the buttons once; later calls find them there.</summary>
     public static void Ensure(GamePaintsController flow, GameObject panel)
     {
