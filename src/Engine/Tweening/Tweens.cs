@@ -113,7 +113,15 @@ public static class Tweens
         {
             var t = s_Snapshot[i];
             if (t.m_Killed || t.m_InSequence) continue;
-            t.Advance(t.m_Unscaled ? unscaledDelta : scaledDelta);
+            try { t.Advance(t.m_Unscaled ? unscaledDelta : scaledDelta); }
+            catch (Exception e)
+            {
+                // A getter or setter that throws (typically one that reaches a destroyed object)
+                // would otherwise stop every later tween, LateUpdate and the render each frame.
+                // Log it once and drop the tween.
+                Log.Exception(e);
+                t.Kill();
+            }
         }
         s_Snapshot.Clear();
         int w = 0;

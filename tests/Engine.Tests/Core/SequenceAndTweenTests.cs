@@ -107,6 +107,34 @@ public class SequenceAndTweenTests
         Assert.False(Tweens.IsTweening(go.transform));
     }
 
+    private sealed class LateCounter : Behaviour
+    {
+        public int lateUpdates;
+        protected override void LateUpdate() => lateUpdates++;
+    }
+
+    [Fact]
+    public void TweenWhoseSetterThrows_IsDroppedOnce_AndTheFrameGoesOn()
+    {
+        var host = new HeadlessHost();
+        var counter = new GameObject("c").AddComponent<LateCounter>();
+        int errors = 0;
+        Log.Listener listener = (level, message, stack) => { if (level == LogLevel.Exception) errors++; };
+        Log.MessageReceived += listener;
+        try
+        {
+            float sink = 0f;
+            Tweens.To(() => 0f, v => { if (v > 0f) throw new System.InvalidOperationException("target is gone"); sink = v; }, 1f, 1f);
+            var other = new GameObject("o");
+            other.transform.DOLocalMove(Vector3.One, 0.2f);
+            host.RunFrames(30);
+            Assert.Equal(1, errors);
+            Assert.Equal(30, counter.lateUpdates);
+            Assert.Equal(Vector3.One, other.transform.localPosition);
+        }
+        finally { Log.MessageReceived -= listener; }
+    }
+
     [Fact]
     public void SteadyFrame_WithTweensAndCoroutines_AllocatesNothing()
     {
