@@ -97,7 +97,7 @@ public partial class CurrencyBoard : Behaviour
         if (currencyTotal < 0) currencyTotal = 0;
         for (int i = 0; i < currencyTotal; i++) FlyAnimation(parent, randomPosition);
         // Nothing to fly (or no coin to fly it with): the board shows the new balance at once.
-        if (currencyTotal == 0 && amount != 0) RefreshUI();
+        if (currencyTotal == 0) RefreshUI();
     }
 
     private int Balance() => m_Type == Currency.STAR ? User.data.stars : User.data.money;
