@@ -1,0 +1,30 @@
+using Game.Kestrel.View;
+
+namespace Game.Screens.Collection;
+
+/// <summary>
+/// A screen that holds only the gallery wall over the backdrop ("--screen-demo Collection"): the
+/// wall as the home view shows it, without the room, for a look at its pages and reveals.
+/// </summary>
+public class CollectionDemoController : Controller
+{
+    public const string COLLECTION_DEMO_SCENE_NAME = "CollectionDemo";
+
+    public CollectionController m_Gallery;
+
+    public override string SceneName() => COLLECTION_DEMO_SCENE_NAME;
+
+    public override void OnShown()
+    {
+        // As when the camera arrives at the wall: new paintings and unlocked pages reveal themselves.
+        if (m_Gallery != null) StartCoroutine(CoReveal());
+    }
+
+    private System.Collections.IEnumerator CoReveal()
+    {
+        while (m_Gallery != null && !m_Gallery.IsOpen) yield return null;
+        if (m_Gallery != null) m_Gallery.ShowCompleteEffect();
+    }
+
+    public override void OnKeyBack() => m_Gallery?.OnKeyBack();
+}
