@@ -48,7 +48,8 @@ public partial class DailyBonusController : Controller
 
     public override string SceneName() => DAILYBONUS_SCENE_NAME;
 
-    protected override void Awake() => RefreshUI();
+    // After every element's own first set-up (the buttons' pop-in hides them until shown).
+    protected override void Start() => RefreshUI();
 
     public override void OnShown() => RefreshProgress();
 
