@@ -26,7 +26,7 @@ public static class GardenRoom
         RoomPieces.WallShelf(kit, AddPart(room, "Shelf", Wall(2.8f, 4.9f)), p, 3.6f, 5);
         RoomPieces.Lantern(kit, AddPart(room, "Lantern", Wall(-5.6f, 5.2f) + new Vector3(0f, 0f, -0.55f)), p);
         RoomPieces.FlowerBox(kit, AddPart(room, "Flower box", WINDOW + new Vector3(0f, -WINDOW_SIZE.Y / 2f + 0.02f, -0.4f)), p, 3.6f);
-        RoomPieces.Bunting(kit, AddPart(room, "Bunting", Wall(-0.6f, 7.3f)), p, 12f, 11);
+        RoomPieces.Bunting(kit, AddPart(room, "Bunting", Wall(-0.6f, 6.9f)), p, 12f, 11);
         return room.gameObject;
     }
 }

@@ -26,10 +26,10 @@ public static class ReadingRoom
         var lamp = new GameObject("Lamp", table).transform;
         lamp.localPosition = new Vector3(0f, 1.81f, 0f);
         RoomPieces.TableLamp(kit, lamp, p);
-        RoomPieces.Clock(kit, AddPart(room, "Clock", Wall(0.6f, 6f)), p);
+        RoomPieces.Clock(kit, AddPart(room, "Clock", Wall(1.05f, 4.9f)), p);
         RoomPieces.Cacti(kit, AddPart(room, "Cacti", WINDOW + new Vector3(0f, -WINDOW_SIZE.Y / 2f + 0.02f, -0.35f)), p);
         RoomPieces.TallPlant(kit, AddPart(room, "Tall plant", Floor(5.1f, 3.4f)), p, 4.4f);
-        RoomPieces.StringLights(kit, AddPart(room, "Fairy lights", Wall(-0.8f, 7.4f) + new Vector3(0f, 0f, -0.1f)), p, 11f, 13);
+        RoomPieces.StringLights(kit, AddPart(room, "Fairy lights", Wall(-0.8f, 6.9f) + new Vector3(0f, 0f, -0.1f)), p, 11f, 13);
         return room.gameObject;
     }
 }

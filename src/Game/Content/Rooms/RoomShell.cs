@@ -52,7 +52,7 @@ public static class RoomShell
     {
         var win = new GameObject("Window", t).transform;
         win.localPosition = at;
-        var sky = kit.Box(win, "Sky", p.Sky, new Vector3(0f, 0f, 0.02f), new Vector3(size.X, size.Y, 0.05f));
+        var sky = kit.Box(win, "Sky", p.Sky, new Vector3(0f, 0f, -0.02f), new Vector3(size.X, size.Y, 0.04f));
         sky.castShadows = false;
         sky.receiveShadows = false;
         float f = 0.22f;
@@ -64,10 +64,11 @@ public static class RoomShell
         kit.Box(win, "Sill", p.Trim, new Vector3(0f, -size.Y / 2f - 0.08f, -0.3f), new Vector3(size.X + 0.8f, 0.2f, 0.7f));
         if (roundTop)
         {
-            var arch = kit.Cylinder(win, "Arch", p.Sky, new Vector3(0f, size.Y / 2f, 0.02f), size.X / 2f, 0.05f, new Vector3(-90f, 0f, 0f));
+            var arch = kit.Cylinder(win, "Arch", p.Sky, new Vector3(0f, size.Y / 2f, -0.02f), size.X / 2f, 0.04f, new Vector3(-90f, 0f, 0f));
             arch.castShadows = false;
             arch.receiveShadows = false;
-            RoomKit.Put(win, "Arch frame", MeshPrimitives.Torus(size.X / 2f, 0.11f, 20, 6), p.Trim, new Vector3(0f, size.Y / 2f, -0.08f), Vector3.One, new Vector3(-90f, 0f, 0f));
+            // A disc of trim behind the glass: its lower half hides behind the pane, the rest frames the arch.
+            kit.Cylinder(win, "Arch frame", p.Trim, new Vector3(0f, size.Y / 2f, -0.005f), size.X / 2f + f, 0.02f, new Vector3(-90f, 0f, 0f));
         }
         // A soft cloud or two outside keep the glass from reading as a blue board.
         var cloud = RoomKit.Flat(1f, 1f, 1f, "Cloud");

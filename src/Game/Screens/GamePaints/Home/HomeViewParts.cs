@@ -17,6 +17,10 @@ namespace Game.Screens.GamePaints.Home;
 public static class HomeViewParts
 {
     public const float SHINE_PERIOD = 1.2f;
+    /// <summary>The room view's middle row: the gallery button, the upgrade offer and the room selection.</summary>
+    public const float ROW_Y = 560f;
+    public const float UPGRADE_WIDTH = 470f;
+    public const float GALLERY_WIDTH = 250f;
     public static readonly Color SHIELD_COLOR = new Color(0.12f, 0.06f, 0.2f, 0.6f);
 
     public static void Build(GamePaintsController c)
@@ -37,11 +41,12 @@ public static class HomeViewParts
     private static void UpgradeParts(GamePaintsController c, Button up)
     {
         var t = up.transform;
-        c.m_UpgradeImage = up.targetGraphic as UIImage;
         var title = t.Find("Text");
         if (title is RectTransform tr) tr.Stretch(24f, 62f, 24f, 6f);
 
-        var shine = Ui.Image("Shine", t, Engine.UI.UiKit.Get("pill_white"), 560f, 200f, new Color(1f, 0.95f, 0.6f, 0.45f));
+        ((RectTransform)t).sizeDelta = new Vector2(UPGRADE_WIDTH, 168f);
+        ((RectTransform)t).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, ROW_Y));
+        var shine = Ui.Image("Shine", t, Engine.UI.UiKit.Get("pill_white"), UPGRADE_WIDTH + 30f, 196f, new Color(1f, 0.86f, 0.45f, 0.55f));
         shine.raycastTarget = false;
         shine.transform.SetAsFirstSibling();
         var clip = new AnimationClip("Shine", SHINE_PERIOD, loop: true);
@@ -51,18 +56,32 @@ public static class HomeViewParts
         player.playAutomatically = true;
         c.m_UpgradeShine = shine.gameObject;
 
+        // Children draw over their parent, so the glow needs the button's face drawn after it:
+        // the button's own image stays as the (clear) touch area and a face child shows the colour.
+        var back = up.targetGraphic as UIImage;
+        if (back != null)
+        {
+            var face = Ui.Image("Face", t, back.sprite, UPGRADE_WIDTH, 168f);
+            face.type = back.type;
+            face.rectTransform.Stretch();
+            face.raycastTarget = false;
+            face.transform.SetSiblingIndex(1);
+            back.color = new Color(1f, 1f, 1f, 0f);
+            c.m_UpgradeImage = face;
+        }
+
         var row = Ui.Create("PriceRow", t, 300f, 64f);
         row.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 42f));
         var coin = Ui.Image("Coin", row, Engine.UI.UiKit.Get("coin"), 58f, 58f);
-        coin.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f));
+        coin.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(-62f, 0f));
         coin.raycastTarget = false;
         c.m_UpgradeCoinIcon = coin.gameObject;
         var video = Ui.Image("VideoIcon", row, Engine.UI.UiKit.Get("video"), 58f, 58f);
-        video.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f));
+        video.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(-62f, 0f));
         video.raycastTarget = false;
         c.m_UpgradeVideoIcon = video.gameObject;
         var price = Ui.Label("Price", row, "0", 46f, 200f, 64f, Color.white);
-        price.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(30f, 0f));
+        price.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(78f, 0f));
         price.alignment = TextAnchor.MiddleLeft;
         price.outlineColor = new Color(0f, 0f, 0f, 0.18f);
         price.outlineWidth = 3f;
@@ -84,8 +103,8 @@ public static class HomeViewParts
     private static void GalleryButton(Button play)
     {
         var rt = (RectTransform)play.transform;
-        rt.sizeDelta = new Vector2(330f, 150f);
-        rt.Anchor(new Vector2(0f, 0f), new Vector2(215f, 560f));
+        rt.sizeDelta = new Vector2(GALLERY_WIDTH, 150f);
+        rt.Anchor(new Vector2(0f, 0f), new Vector2(GALLERY_WIDTH / 2f + 24f, ROW_Y));
         var label = play.transform.Find("Text")?.gameObject.GetComponent<Label>();
         if (label != null)
         {
@@ -106,7 +125,7 @@ public static class HomeViewParts
     private static void VideoMoney(GamePaintsController c)
     {
         var b = Ui.Button("VideoMoneyButton", c.m_UIContainer.transform, Engine.UI.UiKit.Get("circle_yellow"), 120f, 126f);
-        ((RectTransform)b.transform).Anchor(new Vector2(1f, 1f), new Vector2(-560f, GamePaintsScene.TOP_Y));
+        ((RectTransform)b.transform).Anchor(new Vector2(0f, 1f), new Vector2(120f, GamePaintsScene.TOP_Y));
         var icon = Ui.Image("Icon", b.transform, Engine.UI.UiKit.Get("video"), 70f, 70f);
         icon.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f));
         icon.raycastTarget = false;
@@ -134,7 +153,7 @@ public static class HomeViewParts
         c.m_UpgradeShield = shield.gameObject;
 
         var bubble = Ui.Image("UpgradeBubble", parent, Engine.UI.UiKit.Get("pill_white"), 720f, 130f);
-        bubble.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 720f));
+        bubble.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, ROW_Y + 190f));
         bubble.raycastTarget = false;
         var l = Ui.Label("Text", bubble.transform, Localizes.GetString("UPGRADE_HINT"), 46f, 670f, 110f, UiPalette.Ink);
         l.alignment = TextAnchor.MiddleCenter;
