@@ -10,6 +10,8 @@ namespace Engine.Raylib;
 /// painted texture is uploaded once per change no matter how many passes draw it. A texture is
 /// uploaded whole on first use and afterwards only by its dirty rectangle when its Version moves.
 /// A grayscale variant (locked items, unearned stars) is kept beside it and rebuilt on change.
+/// The engine texture is held weakly: one that is destroyed, or dropped without being destroyed
+/// (a played stage's paper), has its GPU copies freed at the next <see cref="Sweep"/>.
 /// Call from the render thread (the main thread) only.
 /// </summary>
 public static class GpuTextures
@@ -23,9 +25,11 @@ public static class GpuTextures
         public int GrayVersion = -1;
         public bool HasGray;
         public Imaging.FilterMode Filter;
+        public System.WeakReference<Imaging.Texture2D> Owner;
     }
 
     private static readonly Dictionary<int, Entry> s_Entries = new Dictionary<int, Entry>();
+    private static readonly List<int> s_Dead = new List<int>();
     private static byte[] s_Scratch = new byte[4096];
 
     /// <summary>How many textures are on the GPU (for tests and the debug overlay).</summary>
@@ -42,7 +46,7 @@ public static class GpuTextures
         }
         if (!s_Entries.TryGetValue(tex.Id, out var e))
         {
-            e = new Entry();
+            e = new Entry { Owner = new System.WeakReference<Imaging.Texture2D>(tex) };
             s_Entries[tex.Id] = e;
             tex.TakeDirtyRect(out _, out _);
             Upload(e, tex);
@@ -71,6 +75,22 @@ public static class GpuTextures
         UnloadTexture(e.Gpu);
         if (e.HasGray) UnloadTexture(e.Gray);
         s_Entries.Remove(tex.Id);
+    }
+
+    /// <summary>Free the GPU copies of textures that were destroyed or are gone.</summary>
+    public static void Sweep()
+    {
+        s_Dead.Clear();
+        foreach (var kv in s_Entries)
+            if (!kv.Value.Owner.TryGetTarget(out var t) || t.IsDestroyed) s_Dead.Add(kv.Key);
+        for (int i = 0; i < s_Dead.Count; i++)
+        {
+            var e = s_Entries[s_Dead[i]];
+            UnloadTexture(e.Gpu);
+            if (e.HasGray) UnloadTexture(e.Gray);
+            s_Entries.Remove(s_Dead[i]);
+        }
+        s_Dead.Clear();
     }
 
     /// <summary>Free everything (the window is closing).</summary>

@@ -11,6 +11,10 @@ public sealed class RaylibRenderer : IRenderer
     private readonly List<IRaylibPass> m_Passes = new List<IRaylibPass>();
     private RenderTexture2D m_Target;
     private bool m_HasTarget;
+    private int m_Frame;
+
+    /// <summary>How often (in frames) textures nobody holds any more give back their GPU memory.</summary>
+    private const int SWEEP_FRAMES = 120;
 
     public Color ClearColor = new Color(40, 36, 48, 255);
     public Rectangle GameRect { get; private set; }
@@ -68,6 +72,7 @@ public sealed class RaylibRenderer : IRenderer
         var src = new Rectangle(0, 0, w, -h);
         DrawTexturePro(m_Target.Texture, src, GameRect, System.Numerics.Vector2.Zero, 0f, Color.White);
         EndDrawing();
+        if (++m_Frame % SWEEP_FRAMES == 0) GpuTextures.Sweep();
     }
 
     /// <summary>The last rendered game frame as RGBA8 rows, top row first.</summary>

@@ -14,7 +14,11 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleEffect : Behaviour
 {
-    private static int s_Seed = 7919;
+    private const int FIRST_SEED = 7919;
+    private static int s_Seed = FIRST_SEED;
+
+    // Every run starts the seed over, so a replayed run (and a screenshot test) shows the same sparks.
+    static ParticleEffect() { StaticState.Register(() => s_Seed = FIRST_SEED); }
 
     public ParticleEffectKind kind = ParticleEffectKind.Burst;
     public ParticleShape shape = ParticleShape.SoftDot;

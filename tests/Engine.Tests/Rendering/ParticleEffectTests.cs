@@ -32,6 +32,23 @@ public class ParticleEffectTests
         Assert.False(fx.isPlaying);
     }
 
+    [Fact]
+    public void EveryRun_ScattersTheSameParticles()
+    {
+        Vector3[] Run()
+        {
+            new HeadlessHost();
+            Make(ParticleEffectKind.Burst, 5).Play(); // an earlier effect in the same run
+            var fx = Make(ParticleEffectKind.Burst, 10);
+            fx.Play();
+            fx.Simulate(0.1f);
+            var at = new Vector3[fx.particleCount];
+            for (int i = 0; i < at.Length; i++) at[i] = fx.Particles[i].position;
+            return at;
+        }
+        Assert.Equal(Run(), Run());
+    }
+
     [Theory]
     [InlineData(ParticleEffectKind.Rain, false, 30f, 50)]
     [InlineData(ParticleEffectKind.Sparkle, true, 1000f, 64)]
