@@ -100,6 +100,16 @@ public class LineResultTests
     }
 
     [Fact]
+    public void A_badge_held_at_the_margin_stays_whole_on_screen()
+    {
+        var b = new Badges();
+        var badge = b.Pool.Spawn(b.Parent);
+        badge.Setup(ScoreType.perfect);
+        float halfWidth = badge.m_RectTransform.sizeDelta.X * badge.m_RectTransform.localScale.X * 0.5f;
+        Assert.True(halfWidth <= LineResultScript.rectWidth, "half width " + halfWidth);
+    }
+
+    [Fact]
     public void Badges_in_flight_at_once_are_separate_and_later_ones_reuse_them()
     {
         var b = new Badges();

@@ -14,9 +14,12 @@ namespace Game.Screens.GamePaints.Boosters;
 /// </summary>
 public static class BoosterWiring
 {
+    private static bool s_ShowChooser;
+
     [BootStep(26)]
     public static void Register(GameOptions options)
     {
+        s_ShowChooser = options != null && options.Has(ChooserPreview.FLAG);
         SceneManager.sceneLoaded -= OnSceneLoaded;
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
@@ -42,6 +45,7 @@ public static class BoosterWiring
         Bind(c.m_DecorateButton, c.OnDecorateNowButtonTap);
         Bind(c.m_DoneButton, c.OnDoneButtonTap);
         TutorialPanelFactory.Install(c);
+        if (s_ShowChooser && c.GetComponent<ChooserPreview>() == null) c.gameObject.AddComponent<ChooserPreview>().controller = c;
     }
 
     private static void Bind(Button b, System.Action handler)

@@ -39,7 +39,7 @@ public static class DecorChooser
             var b = Ui.Button(BUTTON_PREFIX + id, panel.transform, UiKit.Get("circle_white"), BUTTON_SIZE, BUTTON_SIZE * 176f / 168f);
             ((RectTransform)b.transform).Anchor(new Vector2(0.5f, 1f), new Vector2(x0 + i * step, ROW_Y));
             var (a, c) = DecorEffects.Colors(id);
-            var swatch = Ui.Image("Swatch", b.transform, UiKit.Get("circle"), BUTTON_SIZE * 0.7f, BUTTON_SIZE * 0.7f, Color.Lerp(a, c, 0.35f));
+            var swatch = Ui.Image("Swatch", b.transform, UiKit.Get("circle"), BUTTON_SIZE * 0.7f, BUTTON_SIZE * 0.7f, a);
             swatch.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, BUTTON_SIZE * 0.05f));
             swatch.raycastTarget = false;
             var glitter = Ui.Image("Glitter", swatch.transform, DecorEffects.SurfaceSprite(id), BUTTON_SIZE * 0.62f, BUTTON_SIZE * 0.62f);

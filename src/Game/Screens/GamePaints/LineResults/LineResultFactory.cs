@@ -10,8 +10,13 @@ namespace Game.Screens.GamePaints.LineResults;
 public static class LineResultFactory
 {
     public const string NAME = "LineResult";
-    public const float WORD_SIZE = 64f;
-    public const float COMBO_SIZE = 72f;
+    public const float WORD_SIZE = 72f;
+    public const float COMBO_SIZE = 80f;
+    /// <summary>
+    /// The artwork is drawn large for crisp edges and shown at this scale, so a badge is under
+    /// 2 × rectWidth across and stays whole on screen when its centre is held at the margin.
+    /// </summary>
+    public const float BADGE_SCALE = 0.62f;
 
     public static LineResultScript Build(Transform parent)
     {
@@ -20,6 +25,7 @@ public static class LineResultFactory
         root.anchorMin = Vector2.Zero;
         root.anchorMax = Vector2.Zero;
         root.pivot = new Vector2(0.5f, 0.5f);
+        root.localScale = new Vector3(BADGE_SCALE, BADGE_SCALE, 1f);
         var group = root.gameObject.AddComponent<CanvasGroup>();
         group.interactable = false;
         group.blocksRaycasts = false;
