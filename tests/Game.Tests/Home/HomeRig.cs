@@ -36,11 +36,11 @@ internal sealed class HomeRig : IDisposable
             if (VideoAnswer.HasValue) onDone(VideoAnswer.Value);
             return true;
         };
-        HomeSeams.SelectRoomData = onOk =>
+        HomeSeams.SelectRoomRequest = onOk =>
         {
             SelectRoomRequests++;
             SelectRoomOk = onOk;
-            return new HomeSelectRoomRequest(onOk);
+            return new Game.Screens.SelectRoom.SelectRoomData(() => onOk());
         };
         var user = User.data;
         user.current_stage = 5;

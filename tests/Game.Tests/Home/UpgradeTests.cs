@@ -102,6 +102,8 @@ public class UpgradeTests
         User.data.current_room = 2;
         User.data.UnlockRoom(2);
         PrefKeys.TUTORIAL_UPGRADE.Set(1);
+        Game.Kestrel.View.Manager.Close();
+        rig.Host.RunSeconds(0.6f);
         rig.SelectRoomOk();
         rig.Host.RunSeconds(0.5f);
 
