@@ -140,6 +140,10 @@ public class RectTransform : Transform
     /// <summary>Whether a world (screen) point lies inside the rectangle, rotation and scale included.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        // A rectangle scaled to nothing (a popped-out panel) covers no point; the inverse transform
+        // would otherwise map every point onto its pivot and report a hit there.
+        var s = lossyScale;
+        if (System.MathF.Abs(s.X) < 1e-6f || System.MathF.Abs(s.Y) < 1e-6f) return false;
         var l = InverseTransformPoint(new Vector3(world.X, world.Y, 0f));
         return m_Rect.Contains(new Vector2(l.X, l.Y));
     }
