@@ -52,16 +52,7 @@ public sealed class BoxCollider : Collider
     internal override bool TryGetBox(out OrientedBox box)
     {
         var t = transform;
-        var s = t.lossyScale;
-        var r = t.rotation;
-        box = new OrientedBox
-        {
-            Center = t.TransformPoint(center),
-            AxisX = Vector3.Transform(Vector3.UnitX, r),
-            AxisY = Vector3.Transform(Vector3.UnitY, r),
-            AxisZ = Vector3.Transform(Vector3.UnitZ, r),
-            Half = Vector3.Abs(size * s) * 0.5f,
-        };
+        box = OrientedBox.Around(t, center, Vector3.Abs(size * t.lossyScale) * 0.5f);
         return true;
     }
 

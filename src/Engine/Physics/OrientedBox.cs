@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
@@ -11,6 +12,23 @@ internal struct OrientedBox
     public Vector3 Center;
     public Vector3 AxisX, AxisY, AxisZ;
     public Vector3 Half;
+
+    /// <summary>
+    /// The box a collider on <paramref name="t"/> covers: its local centre placed in the world and
+    /// the transform's rotation as axes. <paramref name="half"/> is already in world units.
+    /// </summary>
+    public static OrientedBox Around(Transform t, Vector3 localCenter, Vector3 half)
+    {
+        var r = t.rotation;
+        return new OrientedBox
+        {
+            Center = t.TransformPoint(localCenter),
+            AxisX = Vector3.Transform(Vector3.UnitX, r),
+            AxisY = Vector3.Transform(Vector3.UnitY, r),
+            AxisZ = Vector3.Transform(Vector3.UnitZ, r),
+            Half = half,
+        };
+    }
 
     public Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
     public float HalfOf(int i) => i == 0 ? Half.X : i == 1 ? Half.Y : Half.Z;

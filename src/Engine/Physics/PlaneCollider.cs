@@ -41,15 +41,7 @@ public sealed class PlaneCollider : Collider
     {
         var t = transform;
         var s = t.lossyScale;
-        var r = t.rotation;
-        box = new OrientedBox
-        {
-            Center = t.TransformPoint(center),
-            AxisX = Vector3.Transform(Vector3.UnitX, r),
-            AxisY = Vector3.Transform(Vector3.UnitY, r),
-            AxisZ = Vector3.Transform(Vector3.UnitZ, r),
-            Half = new Vector3(MathF.Abs(size.X * s.X), 0f, MathF.Abs(size.Y * s.Z)) * 0.5f,
-        };
+        box = OrientedBox.Around(t, center, new Vector3(MathF.Abs(size.X * s.X), 0f, MathF.Abs(size.Y * s.Z)) * 0.5f);
         return true;
     }
 }

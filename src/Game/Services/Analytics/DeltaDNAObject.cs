@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Timing;
+using Game.Common;
 using Game.Data;
 using Game.Services.StandIns;
 
@@ -44,14 +45,11 @@ public sealed partial class DeltaDNAObject : Behaviour
 
     protected override void Awake()
     {
-        if (s_Instance && s_Instance != this)
+        if (!PersistentSingleton.Claim(ref s_Instance, this))
         {
             m_IsDuplicate = true;
-            Destroy(gameObject);
             return;
         }
-        s_Instance = this;
-        DontDestroyOnLoad(gameObject);
         EngineLoop.ApplicationPaused += OnApplicationPaused;
     }
 
@@ -80,7 +78,7 @@ public sealed partial class DeltaDNAObject : Behaviour
     {
         if (m_IsDuplicate) return;
         EngineLoop.ApplicationPaused -= OnApplicationPaused;
-        if (s_Instance == this) s_Instance = null;
+        PersistentSingleton.Release(ref s_Instance, this);
     }
 
     private void OnApplicationPaused(bool paused)

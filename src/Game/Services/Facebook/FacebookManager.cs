@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Game.Common;
 using Game.Services.StandIns;
 
 namespace Game.Services.Facebook;
@@ -26,19 +27,16 @@ public sealed class FacebookManager : Behaviour
 
     protected override void Awake()
     {
-        if (s_Instance && s_Instance != this)
+        if (!PersistentSingleton.Claim(ref s_Instance, this))
         {
             m_IsDuplicate = true;
-            Destroy(gameObject);
             return;
         }
-        s_Instance = this;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (!m_IsDuplicate && s_Instance == this) s_Instance = null;
+        if (!m_IsDuplicate) PersistentSingleton.Release(ref s_Instance, this);
     }
 
     /// <summary>Initialise the SDK (once) and activate the app when that completes.</summary>

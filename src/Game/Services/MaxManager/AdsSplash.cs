@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common;
 
 namespace Game.Services.MaxManager;
 
@@ -29,19 +30,16 @@ public sealed class AdsSplash : Behaviour
 
     protected override void Awake()
     {
-        if (s_Instance && s_Instance != this)
+        if (!PersistentSingleton.Claim(ref s_Instance, this))
         {
             m_IsDuplicate = true;
-            Destroy(gameObject);
             return;
         }
-        s_Instance = this;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (!m_IsDuplicate && s_Instance == this) s_Instance = null;
+        if (!m_IsDuplicate) PersistentSingleton.Release(ref s_Instance, this);
     }
 
     public void Show()

@@ -2,6 +2,7 @@ using System;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Timing;
+using Game.Common;
 using Game.Data;
 using Game.Services.Analytics;
 using Game.Services.Facebook;
@@ -105,10 +106,9 @@ public sealed partial class MaxManager : Behaviour
 
     protected override void Awake()
     {
-        if (s_Instance && s_Instance != this)
+        if (!PersistentSingleton.Claim(ref s_Instance, this))
         {
             m_IsDuplicate = true;
-            Destroy(gameObject);
             return;
         }
         var d = Const.Deployment;
@@ -118,8 +118,6 @@ public sealed partial class MaxManager : Behaviour
         bannerAdUnitId = d.BannerAdUnitId;
         interstitialTime = NO_TIME_YET;
         interstitialOpenTime = NO_TIME_YET;
-        s_Instance = this;
-        DontDestroyOnLoad(gameObject);
         CacheActions();
         m_Ads = ServiceStandIns.Ads;
         m_Ads.SdkInitialized += OnSdkInitialized;
@@ -149,7 +147,7 @@ public sealed partial class MaxManager : Behaviour
             m_Ads.SdkInitialized -= OnSdkInitialized;
             UnregisterCallbacks();
         }
-        if (s_Instance == this) s_Instance = null;
+        PersistentSingleton.Release(ref s_Instance, this);
     }
 
     private void OnSdkInitialized(AdSdkConfiguration configuration)

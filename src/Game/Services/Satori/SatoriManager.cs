@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using Engine.Core;
+using Game.Common;
 using Game.Data;
 using Game.Services.StandIns;
 
@@ -41,14 +42,11 @@ public sealed partial class SatoriManager : Behaviour
 
     protected override void Awake()
     {
-        if (s_Instance && s_Instance != this)
+        if (!PersistentSingleton.Claim(ref s_Instance, this))
         {
             m_IsDuplicate = true;
-            Destroy(gameObject);
             return;
         }
-        s_Instance = this;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
@@ -67,7 +65,7 @@ public sealed partial class SatoriManager : Behaviour
     protected override void OnDestroy()
     {
         if (m_WaitingForPublisher && ServiceStandIns.IsCreated) ServiceStandIns.Publisher.Initialized -= OnPublisherInitialized;
-        if (s_Instance == this) s_Instance = null;
+        PersistentSingleton.Release(ref s_Instance, this);
     }
 
     private void OnPublisherInitialized()
