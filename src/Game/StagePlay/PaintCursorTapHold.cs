@@ -27,18 +27,22 @@ public class PaintCursorTapHold : PaintCursor
     public float m_WaitTime;
     public float m_HapticCountdown;
 
+    /// <summary>The mouse button, Space and the hold-free latch, read as one hold.</summary>
+    public readonly Game.Desktop.PenHoldInput m_Hold = new Game.Desktop.PenHoldInput();
+
     protected override void Update()
     {
         var flow = Flow;
+        m_Hold.Update(state == State.Moving, Input.IsPointerOverUI(Input.mousePosition));
         if (flow != null && flow.gameState == GameState.Playing)
         {
             if (m_AutoColor || autoImme)
             {
                 if (state == State.Idle) state = State.Moving;
             }
-            else if (Input.GetMouseButton(0) && !Input.IsPointerOverUI(Input.mousePosition)) MouseDown();
+            else if (m_Hold.Held) MouseDown();
         }
-        if (Input.GetMouseButtonUp(0) && !m_AutoColor) MouseUp();
+        if (m_Hold.Released && !m_AutoColor) MouseUp();
         PenIdle();
     }
 
