@@ -29,6 +29,8 @@ public class SettingsController : Controller
     public Dropdown m_LanguageDropdown;
     public GameObject m_PrivacyButton;
     public Label m_SatoriIdText;
+    /// <summary>Shares the bottom row with the privacy button, and takes the middle when that is hidden.</summary>
+    public RectTransform m_HomeButton;
 
     public override string SceneName() => SETTINGS_SCENE_NAME;
 
@@ -52,6 +54,7 @@ public class SettingsController : Controller
         }
         if (m_LanguageDropdown != null) m_LanguageDropdown.SetValueWithoutNotify(GetCurrentLanguageValue());
         if (m_PrivacyButton != null) m_PrivacyButton.SetActive(AdManager.gdprPopup);
+        if (m_HomeButton != null && !AdManager.gdprPopup) m_HomeButton.anchoredPosition = new System.Numerics.Vector2(0f, m_HomeButton.anchoredPosition.Y);
         if (m_SatoriIdText != null) m_SatoriIdText.text = PrefKeys.SATORI_ID.Get();
     }
 

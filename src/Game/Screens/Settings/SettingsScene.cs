@@ -17,7 +17,7 @@ namespace Game.Screens.Settings;
 public static class SettingsScene
 {
     public const float CARD_WIDTH = 940f;
-    public const float CARD_HEIGHT = 1500f;
+    public const float CARD_HEIGHT = 1320f;
     private const float LEFT = -CARD_WIDTH * 0.5f + 90f;
     private const float RIGHT = CARD_WIDTH * 0.5f - 90f;
 
@@ -31,34 +31,35 @@ public static class SettingsScene
         var t = card.transform;
         MetaUi.CloseButton(t, c.OnKeyBack);
 
-        c.m_ToggleSound = Row(t, "Sound", "SOUND", 520f, c.ToggleSound);
-        c.m_ToggleVibrate = Row(t, "Vibration", "VIBRATION", 370f, c.ToggleVibrate);
-        Divider(t, 285f);
+        c.m_ToggleSound = Row(t, "Sound", "SOUND", 400f, c.ToggleSound);
+        c.m_ToggleVibrate = Row(t, "Vibration", "VIBRATION", 260f, c.ToggleVibrate);
+        Divider(t, 180f);
 
-        RowLabel(t, "LanguageLabel", "LANGUAGE", 200f);
-        c.m_LanguageDropdown = LanguageList(t, new Vector2(RIGHT - 200f, 200f));
+        RowLabel(t, "LanguageLabel", "LANGUAGE", 95f);
+        c.m_LanguageDropdown = LanguageList(t, new Vector2(RIGHT - 200f, 95f));
         c.m_LanguageDropdown.onValueChanged.AddListener(c.OnDropDownValueChanged);
 
-        var privacy = MetaUi.TextButton(t, "PrivacyButton", "button_blue", "PRIVACY", 560f, new Vector2(0f, 40f), c.OnPrivacyButtonTap, 150f);
+        var privacy = MetaUi.TextButton(t, "PrivacyButton", "button_blue", "PRIVACY", 380f, new Vector2(-210f, -370f), c.OnPrivacyButtonTap);
         c.m_PrivacyButton = privacy.gameObject;
 
-        Divider(t, -70f);
+        Divider(t, 10f);
         var follow = MetaUi.Text(t, "FollowUs", "FOLLOW_US", 48f, 700f, 70f, UiPalette.InkSoft);
-        follow.rectTransform.anchoredPosition = new Vector2(0f, -130f);
+        follow.rectTransform.anchoredPosition = new Vector2(0f, -60f);
         PageButton(t, "TwitterButton", "circle_blue", "X", -320f, c.OnTwitterButtonTap);
         PageButton(t, "InstagramButton", "circle_pink", "IG", -160f, c.OnInstagramButtonTap);
         PageButton(t, "FacebookButton", "circle_purple", "f", 0f, c.OnFacebookButtonTap);
         PageButton(t, "YoutubeButton", "circle_red", "YT", 160f, c.OnYoutubeButtonTap);
         PageButton(t, "VantorStudiosButton", "circle_orange", "www", 320f, c.OnVantorStudiosButtonTap);
 
-        MetaUi.TextButton(t, "HomeButton", "button_green", "HOME", 520f, new Vector2(0f, -470f), c.OnHomeButtonTap);
+        var home = MetaUi.TextButton(t, "HomeButton", "button_green", "HOME", 380f, new Vector2(210f, -370f), c.OnHomeButtonTap);
+        c.m_HomeButton = (RectTransform)home.transform;
 
         var idLabel = MetaUi.Text(t, "UserIdLabel", "USER_ID", 34f, 300f, 50f, UiPalette.InkSoft);
-        idLabel.rectTransform.anchoredPosition = new Vector2(0f, -610f);
+        idLabel.rectTransform.anchoredPosition = new Vector2(0f, -500f);
         var id = Ui.Label("SatoriId", t, string.Empty, 30f, CARD_WIDTH - 160f, 46f, UiPalette.InkSoft);
         id.alignment = TextAnchor.MiddleCenter;
         id.overflow = TextOverflow.Ellipsis;
-        id.rectTransform.anchoredPosition = new Vector2(0f, -656f);
+        id.rectTransform.anchoredPosition = new Vector2(0f, -545f);
         c.m_SatoriIdText = id;
 
         MetaUi.PopAnimation(c, panel);
@@ -113,7 +114,7 @@ public static class SettingsScene
 
     private static void PageButton(Transform t, string name, string back, string text, float x, Action onTap)
     {
-        var b = MetaUi.IconButton(t, name, back, "circle", 130f, new Vector2(x, -250f), onTap);
+        var b = MetaUi.IconButton(t, name, back, "circle", 130f, new Vector2(x, -180f), onTap);
         // The kit has no brand marks: a short bold caption stands in for each page's logo.
         var icon = b.transform.Find("Icon").gameObject;
         icon.SetActive(false);

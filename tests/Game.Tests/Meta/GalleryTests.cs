@@ -1,0 +1,114 @@
+using System.Globalization;
+using Game.Data;
+using Game.Localization;
+using Xunit;
+
+namespace Game.Tests.Meta;
+
+public class GalleryTests
+{
+    [Fact]
+    public void StoredPageOfALockedGallery_OpensThePageOfTheCurrentStage()
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 12);
+        rig.User.current_stage = 13;
+        PrefKeys.CURRENT_GALLERY_PAGE.Set(5); // needs 50 levels: locked
+
+        var gallery = rig.OpenGallery();
+
+        Assert.Equal(1, gallery.m_CurrentPage);
+        Assert.Equal(1, gallery.m_ScrollView.CurrentPage);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, Localizes.GetString(Const.GALLERY), 2), gallery.m_Title.text);
+        Assert.Equal("2 / 22", gallery.m_Indicator.text);
+        // Only the page in view and its neighbours are switched on.
+        Assert.True(gallery.m_Pages[0].m_Grid.gameObject.activeSelf);
+        Assert.True(gallery.m_Pages[2].m_Grid.gameObject.activeSelf);
+        Assert.False(gallery.m_Pages[3].m_Grid.gameObject.activeSelf);
+
+        // Leaving the wall keeps the page for the next visit.
+        Engine.Core.EngineObject.Destroy(gallery.gameObject);
+        rig.Host.RunFrames(2);
+        Assert.Equal(1, PrefKeys.CURRENT_GALLERY_PAGE.Get());
+    }
+
+    [Theory]
+    // completed levels, page shown, the number the message names (-1: unlocked, no message)
+    [InlineData(7, 1, 3)]
+    [InlineData(0, 2, 20)]
+    [InlineData(15, 2, 5)]
+    [InlineData(10, 1, -1)]
+    public void LockedPage_NamesTheLevelsStillNeeded(int completed, int page, int expected)
+    {
+        using var rig = new MetaRig();
+        if (completed > 0) rig.Complete(1, completed);
+        var gallery = rig.OpenGallery();
+
+        gallery.m_ScrollView.GoToPage(page, false);
+        rig.Host.RunSeconds(0.7f);
+
+        var board = gallery.m_MessageBoard.transform;
+        if (expected < 0)
+        {
+            Assert.Equal(0f, board.localScale.X, 2);
+            return;
+        }
+        Assert.Equal(1f, board.localScale.X, 2);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, Localizes.GetString(Const.REQUIREMENT_TO_UNLOCK), expected), gallery.m_MessageText.text);
+    }
+
+    [Theory]
+    // next gallery already revealed → the finished page jumps and the view moves on;
+    // next gallery not yet revealed → the wave reveals its thumbnails one by one.
+    [InlineData(true, "jump")]
+    [InlineData(false, "wave")]
+    public void CompletingTheLastStageOfAPage_PlaysTheCompletionRevealThenTheSequence(bool nextRevealed, string sequence)
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 11);
+        rig.Complete(12, 12, revealed: false);
+        for (int id = 13; id <= 24; id++) rig.User.GetStageProgress(id).unlocked_effect = nextRevealed;
+        rig.User.current_stage = 13;
+        PrefKeys.CURRENT_GALLERY_PAGE.Set(0);
+        var gallery = rig.OpenGallery();
+        var last = gallery.m_GalleryDictionary[0][11];
+        Assert.Equal(0.7f, last.m_Container.alpha, 2);
+
+        gallery.ShowCompleteEffect();
+
+        Assert.Equal(sequence, gallery.LastSequence);
+        Assert.True(rig.User.GetStageProgress(12).completed_effect);
+        rig.Host.RunSeconds(5f);
+        Assert.Equal(1f, last.m_Container.alpha, 2);
+        Assert.Equal(1f, last.m_StarGroup.alpha, 2);
+        Assert.Equal(1, gallery.m_ScrollView.CurrentPage);
+        foreach (var item in gallery.m_GalleryDictionary[1]) Assert.True(item.stageProgress.unlocked_effect);
+        Assert.False(gallery.m_GalleryDictionary[1][0].m_LockIcon.activeSelf);
+
+        // A second arrival plays nothing again.
+        gallery.ShowCompleteEffect();
+        Assert.Null(gallery.LastSequence);
+    }
+
+    [Fact]
+    public void CompletedSpecialStage_NeverShowsTheVideoIcon_AndAnUnwatchedOneAsksForTheVideo()
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 30);
+        rig.Complete(19, 19); // special, its video never watched
+        rig.User.GetStageProgress(19).special_reward_video_watched = false;
+        for (int id = 31; id <= 36; id++) rig.User.GetStageProgress(id).unlocked_effect = true;
+        rig.User.current_stage = 31;
+        var gallery = rig.OpenGallery();
+
+        var done = gallery.m_GalleryDictionary[1][6];
+        Assert.Equal(19, done.m_Id);
+        Assert.True(done.isSpecial);
+        Assert.False(done.m_VideoIcon.activeSelf);
+        Assert.True(done.stageProgress.special_reward_video_watched);
+
+        var open = gallery.m_GalleryDictionary[2][6]; // stage 31: special, unlocked, not played
+        Assert.True(open.isSpecial);
+        Assert.True(open.m_VideoIcon.activeSelf);
+    }
+}
