@@ -21,8 +21,8 @@ public static class GiftScene
 {
     /// <summary>The box's stage, well away from the room and its cameras.</summary>
     public static readonly Vector3 SET_POSITION = new Vector3(300f, 0f, 0f);
-    public static readonly Vector3 CAMERA_OFFSET = new Vector3(0f, 2.6f, -6.2f);
-    public const float CAMERA_PITCH = 14f;
+    public static readonly Vector3 CAMERA_OFFSET = new Vector3(0f, 3.6f, -10.5f);
+    public const float CAMERA_PITCH = 16f;
     public const float CAMERA_DEPTH = 50f;
 
     [SceneDefinition(GiftController.GIFT_SCENE_NAME)]

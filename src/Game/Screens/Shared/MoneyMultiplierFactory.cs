@@ -15,7 +15,7 @@ namespace Game.Screens.Shared;
 public static class MoneyMultiplierFactory
 {
     public const float WIDTH = 960f;
-    public const float HEIGHT = 700f;
+    public const float HEIGHT = 820f;
     public const float BAR_WIDTH = 820f;
     public const float BAR_HEIGHT = 110f;
     /// <summary>Zone borders in the bar's local x: the ×5 middle is the widest, the ×2 ends the narrowest.</summary>
@@ -37,7 +37,7 @@ public static class MoneyMultiplierFactory
         title.bold = true;
 
         var moneyBack = Ui.Image("MoneyBack", t, UiKit.Get("pill_yellow"), 420f, 120f);
-        moneyBack.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f));
+        moneyBack.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 200f));
         moneyBack.raycastTarget = false;
         var coin = Ui.Image("Coin", moneyBack.transform, UiKit.Get("coin"), 110f, 110f);
         coin.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(20f, 6f));
@@ -50,7 +50,7 @@ public static class MoneyMultiplierFactory
         money.outlineWidth = 4f;
 
         var bar = Ui.Create("Bar", t, BAR_WIDTH, BAR_HEIGHT);
-        bar.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f));
+        bar.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f));
         var frame = Ui.Image("Frame", bar, UiKit.Get("progress_frame"), BAR_WIDTH + 24f, BAR_HEIGHT + 24f);
         frame.raycastTarget = false;
         Zone(bar, 0, 1, "x2", UiPalette.Blue);
@@ -71,7 +71,7 @@ public static class MoneyMultiplierFactory
         player.playAutomatically = true;
 
         var watch = Ui.Button("MultiplyButton", t, UiKit.Get("button_green"), 560f, 168f, Localizes.GetString("CLAIM"), 64f);
-        ((RectTransform)watch.transform).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        ((RectTransform)watch.transform).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 250f));
         StyleButtonText(watch);
         VideoIcon(watch.transform);
 
