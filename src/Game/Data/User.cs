@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Timing;
 
 namespace Game.Data;
 
@@ -135,7 +136,7 @@ public static class User
         {
             var dir = PlayerPrefs.Store.Directory;
             Directory.CreateDirectory(dir);
-            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(dir, DAMAGED_FILE_PREFIX + stamp + ".json");
             for (int i = 1; File.Exists(path); i++)
                 path = Path.Combine(dir, DAMAGED_FILE_PREFIX + stamp + "-" + i + ".json");
