@@ -3,9 +3,6 @@ using Engine.Sequences;
 
 namespace Engine.Core;
 
-/// <summary>Where a behaviour is in its life; the engine calls each hook exactly once per stage.</summary>
-public enum LifecycleStage { Created, Awoken, Started, Destroyed }
-
 /// <summary>
 /// A component with the usual lifecycle: Awake when its object is first active, OnEnable/OnDisable
 /// with the active state, Start before its first Update, Update/FixedUpdate/LateUpdate each frame,

@@ -4,8 +4,6 @@ using System.Diagnostics;
 
 namespace Engine.Core;
 
-public enum LogLevel { Info, Warning, Error, Exception }
-
 /// <summary>
 /// The engine's one log stream. Services subscribe to it (the analytics stand-in forwards errors),
 /// tests capture it; the console sink can be switched off for quiet test runs.
