@@ -159,6 +159,24 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void Daily_win_offers_the_multiplier_and_no_thanks_pays_the_base_money_then_goes_home()
+    {
+        using var rig = new LevelFlowRig();
+        User.data.current_stage = 4;
+        User.data.daily_stage = 1;
+        int money = User.data.money;
+        Manager.Load(GamePaintsController.GAMEPAINTS_SCENE_NAME, new GamePaintSceneData(1, SceneType.Daily, false, "", false));
+        var flow = rig.WaitForVisit();
+        Assert.True(rig.PlayOut());
+
+        Assert.True(rig.Host.TapWhenReady("NoThanksButton", 60 * 20));
+        var home = rig.WaitForVisit(flow);
+        Assert.Equal(money + GamePaintsController.DAILY_BASE_MONEY, User.data.money);
+        Assert.True(User.data.GetDailyStageProgress(1).is_completed);
+        Assert.Equal(SceneType.Home, home.m_Data.sceneType);
+    }
+
+    [Fact]
     public void Retry_counts_as_without_undo_only_after_a_played_line()
     {
         using var rig = new LevelFlowRig();
