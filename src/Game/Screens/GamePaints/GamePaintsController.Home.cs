@@ -92,7 +92,9 @@ public partial class GamePaintsController
         Listen(m_SelectRoomButton, OnCustomizeRoomButtonTap);
         Listen(m_CustomizeButton, OnCustomizeButtonTap);
         Listen(m_SettingsButton, OnSettingButtonTap);
-        Listen(m_DailyButton, OnDailyButtonTap);
+        // The daily button carries its own countdown, badge and pulse, and answers its tap itself.
+        var daily = m_DailyButton != null ? (m_DailyButton.GetComponent<Game.Screens.DailyBonus.DailyButton>() ?? Game.Screens.DailyBonus.DailyButton.Attach(m_DailyButton)) : null;
+        Listen(m_DailyButton, daily != null ? daily.OnDailyButtonTap : OnDailyButtonTap);
     }
 
     private static void Listen(Button b, System.Action a)
