@@ -35,8 +35,4 @@ public static partial class Showcase
             Tag(ui, slot, new Vector3(0.4f, 0f, -0.7f), style.Name, id >= 8 ? UiPalette.Gold : UiPalette.PanelTint);
         }
     }
-
-    private static void BuildFrames(Transform ui) => Title(ui, "Frames", null);
-    private static void BuildDecor(Transform ui) => Title(ui, "Sparkles", null);
-    private static void BuildIcons(Transform ui) => Title(ui, "Icons", null);
 }
