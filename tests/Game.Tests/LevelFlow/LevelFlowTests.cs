@@ -169,7 +169,10 @@ public class LevelFlowTests
         var flow = rig.WaitForVisit();
         Assert.True(rig.PlayOut());
 
-        Assert.True(rig.Host.TapWhenReady("NoThanksButton", 60 * 20));
+        // The card pops in; tap once it has settled, as a player would.
+        Assert.True(rig.Host.RunUntil(() => Engine.UI.ElementLocator.Locate("NoThanksButton") != null, 60 * 20));
+        rig.Host.RunSeconds(1f);
+        Assert.True(rig.Host.Tap("NoThanksButton"));
         var home = rig.WaitForVisit(flow);
         Assert.Equal(money + GamePaintsController.DAILY_BASE_MONEY, User.data.money);
         Assert.True(User.data.GetDailyStageProgress(1).is_completed);

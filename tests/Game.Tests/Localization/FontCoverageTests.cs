@@ -61,8 +61,8 @@ public class FontCoverageTests
         foreach (var (id, columns, _) in LocalizationTable.Rows())
         {
             if (!columns.TryGetValue(column, out var text) || text == null) continue;
-            // Tags and the line-break escape are markup, never drawn.
-            var drawn = Regex.Replace(text, @"<[^<>]+>", "").Replace("\\n", "");
+            // Tags, line breaks and the line-break escape are markup, never drawn.
+            var drawn = Regex.Replace(text, @"<[^<>]+>", "").Replace("\\n", "").Replace("\n", "");
             foreach (var rune in drawn.EnumerateRunes())
             {
                 if (!font.Contains(rune.Value))

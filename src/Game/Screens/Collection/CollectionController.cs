@@ -38,6 +38,11 @@ public partial class CollectionController : Behaviour
     /// <summary>Set by the home view when it places the wall; a wall nobody asked for removes itself.</summary>
     public bool necessary { get; set; }
 
+    /// <summary>The wall that is up, if any (the settings screen retitles it after a language change).</summary>
+    public static CollectionController Current { get; private set; }
+
+    static CollectionController() { StaticState.Register(() => Current = null); }
+
     /// <summary>True once the pages exist and the stored page is in view.</summary>
     public bool IsOpen { get; private set; }
 
@@ -48,6 +53,7 @@ public partial class CollectionController : Behaviour
             Destroy(gameObject);
             return;
         }
+        Current = this;
         StartCoroutine(CoOpen());
     }
 
@@ -169,6 +175,7 @@ public partial class CollectionController : Behaviour
 
     protected override void OnDestroy()
     {
+        if (Current == this) Current = null;
         if (m_ScrollView == null || !necessary) return;
         PrefKeys.CURRENT_GALLERY_PAGE.Set(m_CurrentPage);
         PlayerPrefs.Save();

@@ -8,7 +8,6 @@ using Engine.UI;
 using Game.Data;
 using Game.Kestrel.View;
 using Game.Screens.GamePaints;
-using Game.Screens.Shared;
 using Game.Services.Analytics;
 using Game.Services.Facebook;
 using Game.Services.Firebase;
@@ -153,8 +152,8 @@ public partial class GalleryItem
             m_ColorImage.transform.DOScale(LOAD_COLOR_SCALE, LOAD_ZOOM).SetEase(Ease.OutBack);
         }
         StopAllSparkles();
-        var gallery = SceneSearch.Find<CollectionController>();
-        if (gallery != null) gallery.SetCurrentPageByStage(m_Id);
+        var gallery = CollectionController.Current;
+        if (gallery) gallery.SetCurrentPageByStage(m_Id);
         var type = IsCompleted ? SceneType.Show : SceneType.Play;
         Manager.Load(GamePaintsController.GAMEPAINTS_SCENE_NAME, new GamePaintSceneData(m_Id, type, false, string.Empty, false));
         FacebookManager.LogEvent("v16_gallery_item_" + m_Id, 0f);

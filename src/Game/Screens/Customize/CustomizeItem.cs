@@ -23,8 +23,13 @@ public class CustomizeItem : Behaviour
 
     public int Id => m_Data != null ? m_Data.id : -1;
 
-    protected override void Awake()
+    private bool m_Wired;
+
+    /// <summary>Connect the toggle and the cover to this item (once; the layout may fill the parts after the item was added).</summary>
+    protected virtual void Wire()
     {
+        if (m_Wired) return;
+        m_Wired = true;
         if (m_Toggle == null) m_Toggle = GetComponent<Toggle>();
         if (m_Toggle != null) m_Toggle.onValueChanged.AddListener(OnToggleValueChanged);
         var hidden = m_HiddenButton != null ? m_HiddenButton.GetComponent<Button>() : null;
@@ -33,6 +38,7 @@ public class CustomizeItem : Behaviour
 
     public void Setup(CustomizeItemData data)
     {
+        Wire();
         m_Data = data;
         NameParts();
         Refresh();

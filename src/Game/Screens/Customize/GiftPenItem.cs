@@ -27,15 +27,20 @@ public class GiftPenItem : PenItem
     public bool m_IsGiftUnlock;
     public GiftData m_GiftData;
 
-    protected override void Awake()
+    private bool m_OpenWired;
+
+    protected override void Wire()
     {
-        base.Awake();
+        base.Wire();
+        if (m_OpenWired) return;
+        m_OpenWired = true;
         var open = m_OpenButton != null ? m_OpenButton.GetComponent<Button>() : null;
         if (open != null) open.onClick.AddListener(OnOpenButtonTap);
     }
 
     public void SetData(GiftData gift)
     {
+        Wire();
         m_GiftData = gift;
         var user = User.data;
         m_IsGiftUnlock = user.IsGiftUnlocked(gift.id);

@@ -57,10 +57,14 @@ public partial class GamePaintsController
         gameObject.AddComponent<SavePictureButtonFollower>().controller = this;
     }
 
-    /// <summary>The button stands beside Recolor: only in the show view, while nothing is being repainted.</summary>
+    /// <summary>
+    /// The button stands beside Recolor: only in the show view, while nothing is being repainted or
+    /// decorated (the sparkle chooser sits where the button is).
+    /// </summary>
     public bool SavePictureOffered
         => m_Data != null && m_Data.sceneType == SceneType.Show && m_GameState != GameState.Playing
-           && m_RecolorButton != null && m_RecolorButton.gameObject.activeSelf;
+           && m_RecolorButton != null && m_RecolorButton.gameObject.activeSelf
+           && !m_IsDecorateOnRecolorScreen && (m_DecorationChooser == null || !m_DecorationChooser.activeSelf);
 
     public void OnSavePictureButtonTap()
     {

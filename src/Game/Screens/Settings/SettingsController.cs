@@ -8,7 +8,6 @@ using Game.Localization;
 using Game.Localization.Components;
 using Game.Screens.Collection;
 using Game.Screens.Gdpr;
-using Game.Screens.Shared;
 using Game.Services.Consent;
 using Game.Services.StandIns;
 using AdManager = Game.Services.MaxManager.MaxManager;
@@ -92,8 +91,8 @@ public class SettingsController : Controller
     {
         base.OnKeyBack();
         PlayerPrefs.Save();
-        var gallery = SceneSearch.Find<CollectionController>();
-        if (gallery != null) gallery.RefreshTitle();
+        var gallery = CollectionController.Current;
+        if (gallery) gallery.RefreshTitle();
     }
 
     public void OnHomeButtonTap() => Static.GoHome(string.Empty, false);
