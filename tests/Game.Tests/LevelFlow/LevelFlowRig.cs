@@ -13,8 +13,9 @@ namespace Game.Tests.LevelFlow;
 
 /// <summary>
 /// The booted game on a headless host with a temp data folder and the shipped catalogs, without a
-/// boot screen: the tests go home (or load a visit) themselves and play with the stage bot.
-/// Interstitial requests are recorded and their callbacks run at once, as when no ad is ready.
+/// boot screen (unless asked for): the tests go home (or load a visit) themselves and play with
+/// the stage bot. Interstitial requests are recorded and their callbacks run at once, as when no
+/// ad is ready.
 /// </summary>
 internal sealed class LevelFlowRig : IDisposable
 {
@@ -23,11 +24,13 @@ internal sealed class LevelFlowRig : IDisposable
     public readonly List<string> Interstitials = new List<string>();
     public static readonly Vector2 Centre = new Vector2(540, 960);
 
-    public LevelFlowRig()
+    public LevelFlowRig(bool bootScreen = false)
     {
         Data = new DataScope(shippedCatalogs: true);
         Host = new HeadlessHost();
-        GameApp.Boot(new GameOptions { DataDirectory = Data.Dir, Headless = true }, firstScene: null);
+        var options = new GameOptions { DataDirectory = Data.Dir, Headless = true };
+        if (bootScreen) GameApp.Boot(options);
+        else GameApp.Boot(options, firstScene: null);
         GamePaintsController.InterstitialRequest = (placement, flag, onClosed) =>
         {
             Interstitials.Add(placement + "/" + flag);

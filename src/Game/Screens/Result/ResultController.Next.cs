@@ -71,7 +71,8 @@ public partial class ResultController
         SetInteractable(m_BonusButton, false);
         SetInteractable(m_Next2Button, false);
         FacebookManager.LogEvent("v16_next_from_main_" + m_Data.stageId, 0f);
-        DeltaDNAObject.SetFtueStep(FtueStep.new_level);
+        // Set, not logged; the first-time flow starts its next level here (a step back is meant).
+        if (DeltaDNAObject.IsFtue()) DeltaDNAObject.ftueStep = FtueStep.new_level;
     }
 
     /// <summary>The money board of the loaded screens (this screen's own first).</summary>

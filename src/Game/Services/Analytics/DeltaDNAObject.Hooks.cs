@@ -4,10 +4,10 @@ using Game.Services.StandIns;
 namespace Game.Services.Analytics;
 
 // The own analytics hooks. Callers call them at the moments they name; this game records nothing
-// through them (the publisher and social events that matter are sent directly).
+// through them (the publisher and social events that matter are sent directly). The first-time
+// step is the exception: see LogEventFtue.
 public sealed partial class DeltaDNAObject
 {
-    public static void LogEventFtue(bool complete) { }
     public static void LogEventRewardedVideo(string videoReason, bool isAdViewFail, string resourceName, int resourceQuantity) { }
     public static void LogEventGameEconomy(string resourceName, int resourceQuantity, string sourceType, string sourceContext) { }
     public static void LogEventLevelComplete(int level, int star) { }

@@ -15,6 +15,9 @@ namespace Game.Services.Analytics;
 public sealed partial class DeltaDNAObject : Behaviour
 {
     public const string ERROR_TYPE = "error";
+    /// <summary>The service name of this object's own lines in the analytics log.</summary>
+    public const string SERVICE = "deltadna";
+    public const string FTUE_EVENT = "ftue";
 
     private static DeltaDNAObject s_Instance;
 
@@ -109,6 +112,18 @@ public sealed partial class DeltaDNAObject : Behaviour
         ftueStep = step;
         ftueTime = Time.realtimeSinceStartup;
         if (step == FtueStep.complete_ftue) PrefKeys.FTUE_STEP.SetAndSave((int)step);
+    }
+
+    /// <summary>
+    /// The current first-time step, reached (<paramref name="complete"/>) or tried and missed. One
+    /// line in the analytics log, so a play-test can read how far a new player got; no outside
+    /// service receives it.
+    /// </summary>
+    public static void LogEventFtue(bool complete)
+    {
+        ServiceStandIns.AnalyticsLog.Write(SERVICE, FTUE_EVENT, new EventParameters()
+            .Add("step", ftueStep.ToString())
+            .Add("complete", complete));
     }
 
     /// <summary>The publisher error event for a logged error or exception.</summary>
