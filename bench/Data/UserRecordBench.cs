@@ -7,8 +7,9 @@ using Game.Data.SaveData;
 namespace Bench.Data;
 
 /// <summary>
-/// Saving and loading a full player record (264 stage records, 30 daily records) with the hand-written
-/// writer and reader, against System.Text.Json's reflection serializer on the same record.
+/// Saving and loading a full player record (264 stage records, 50 daily records) with the hand-written
+/// writer and reader, against System.Text.Json's source-generated serializer on the same record (and,
+/// for scale, its reflection serializer).
 /// </summary>
 public sealed class UserRecordBench : IBench
 {
@@ -22,18 +23,25 @@ public sealed class UserRecordBench : IBench
         string ours = UserDataWriter.ToJson(d);
         string theirs = JsonSerializer.Serialize(d, s_Reflection);
 
-        double tWrite = BenchTimer.MedianMs(() => UserDataWriter.ToJson(d), 101);
-        double tWriteStj = BenchTimer.MedianMs(() => JsonSerializer.Serialize(d, s_Reflection), 101);
-        double tRead = BenchTimer.MedianMs(() => UserDataReader.TryRead(ours, out _, out _), 101);
-        double tReadStj = BenchTimer.MedianMs(() => JsonSerializer.Deserialize<UserData>(theirs, s_Reflection), 101);
+        var gen = UserRecordJsonContext.Default.UserData;
+        string generated = JsonSerializer.Serialize(d, gen);
+
+        double save = BenchTimer.MedianRatio(() => UserDataWriter.ToJson(d), () => JsonSerializer.Serialize(d, gen), 101, 3, out var tWrite, out var tWriteGen);
+        double load = BenchTimer.MedianRatio(() => UserDataReader.TryRead(ours, out _, out _), () => JsonSerializer.Deserialize(generated, gen), 101, 3, out var tRead, out var tReadGen);
+        double saveRefl = BenchTimer.MedianRatio(() => UserDataWriter.ToJson(d), () => JsonSerializer.Serialize(d, s_Reflection), 51, 3, out _, out var tWriteStj);
+        double loadRefl = BenchTimer.MedianRatio(() => UserDataReader.TryRead(ours, out _, out _), () => JsonSerializer.Deserialize<UserData>(theirs, s_Reflection), 51, 3, out _, out var tReadStj);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         UserDataWriter.ToJson(d);
         long allocWrite = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        UserDataReader.TryRead(ours, out _, out _);
+        long allocRead = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Console.WriteLine($"document {ours.Length / 1024.0:F1} KB (System.Text.Json's {theirs.Length / 1024.0:F1} KB)");
-        Console.WriteLine($"save {tWrite:F3} ms vs {tWriteStj:F3} ms, load {tRead:F3} ms vs {tReadStj:F3} ms, {allocWrite / 1024} KB allocated per save (the string itself)");
-        Console.WriteLine($"| player record, 264 stages | save ÷ System.Text.Json | {tWrite / tWriteStj:F2} | load ÷ System.Text.Json | {tRead / tReadStj:F2} |");
+        Console.WriteLine($"save {tWrite:F3} ms vs source-generated {tWriteGen:F3} ms vs reflection {tWriteStj:F3} ms, {allocWrite / 1024} KB allocated per save (the string itself)");
+        Console.WriteLine($"load {tRead:F3} ms vs source-generated {tReadGen:F3} ms vs reflection {tReadStj:F3} ms, {allocRead / 1024} KB allocated per load");
+        Console.WriteLine($"| player record, 264 + 50 | save ÷ source-generated | {save:F2} | load ÷ source-generated | {load:F2} | save ÷ reflection | {saveRefl:F2} | load ÷ reflection | {loadRefl:F2} |");
     }
 
     public static UserData FullRecord()
@@ -52,7 +60,7 @@ public sealed class UserRecordBench : IBench
             p.unlocked_effect = true;
             p.completed_effect = id < 190;
         }
-        for (int id = 1; id <= 30; id++) d.GetDailyStageProgress(id).perfect_count = 12;
+        for (int id = 1; id <= 50; id++) d.GetDailyStageProgress(id).perfect_count = 12;
         return d;
     }
 }

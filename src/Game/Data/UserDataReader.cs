@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Game.Data.SaveData;
 
@@ -12,9 +13,16 @@ namespace Game.Data;
 /// <see cref="TryRead"/> refuses a document with any value of the wrong type (the caller then falls
 /// back to the backup), while <see cref="Salvage"/> keeps every value that can be read.
 /// </summary>
+/// <remarks>
+/// The document is read as a stream of tokens straight from its UTF-8 bytes: a full record has about
+/// 4,000 of them, and building a document tree first cost more than the reading itself. Every reader
+/// below starts on the first token of its value and leaves the reader on the value's last token.
+/// </remarks>
 public static class UserDataReader
 {
     private static readonly string[] s_DateFormats = { UserDataWriter.DATE_FORMAT, "M/d/yyyy H:mm:ss", "M/d/yyyy h:mm:ss tt" };
+
+    [ThreadStatic] private static byte[] t_Bytes;
 
     public static bool TryRead(string text, out UserData data, out string error)
     {
@@ -36,204 +44,281 @@ public static class UserDataReader
     private static UserData Read(string text, List<string> problems, out string error)
     {
         error = null;
-        JsonDocument doc;
+        text ??= string.Empty;
+        int max = Encoding.UTF8.GetMaxByteCount(text.Length);
+        var bytes = t_Bytes;
+        if (bytes == null || bytes.Length < max) t_Bytes = bytes = new byte[Math.Max(max, 64 * 1024)];
+        int length = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        var doc = new ReadOnlySpan<byte>(bytes, 0, length);
         try
         {
-            doc = JsonDocument.Parse(text ?? string.Empty);
+            var r = new Utf8JsonReader(doc);
+            r.Read();
+            bool isObject = r.TokenType == JsonTokenType.StartObject;
+            UserData d = null;
+            if (isObject)
+            {
+                d = new UserData();
+                while (r.Read() && r.TokenType == JsonTokenType.PropertyName) ReadField(ref r, doc, d, problems);
+            }
+            else r.Skip();
+            // Broken text is refused as broken, also after the record's closing brace.
+            while (r.Read()) { }
+            if (!isObject) error = "the document is not a JSON object";
+            return d;
         }
         catch (JsonException e)
         {
             error = "not valid JSON (" + e.Message + ")";
             return null;
         }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                error = "the document is not a JSON object";
-                return null;
-            }
-            var d = new UserData();
-            foreach (var p in root.EnumerateObject()) ReadField(d, p, problems);
-            return d;
-        }
     }
 
-    private static void ReadField(UserData d, JsonProperty p, List<string> problems)
+    /// <summary>On a property name of the record: read its value into the field of that name.</summary>
+    private static void ReadField(ref Utf8JsonReader r, ReadOnlySpan<byte> doc, UserData d, List<string> problems)
     {
-        var v = p.Value;
-        switch (p.Name)
+        string name = Name(ref r);
+        r.Read();
+        switch (name)
         {
-            case "money": if (TryInt(v, p.Name, problems, out var m)) d.money = m; break;
-            case "unlocked_pens": IntList(v, p.Name, problems, ref d.unlocked_pens); break;
-            case "current_pen_id": Int(v, p.Name, problems, ref d.current_pen_id); break;
-            case "stars": Int(v, p.Name, problems, ref d.stars); break;
-            case "unlocked_rooms": IntList(v, p.Name, problems, ref d.unlocked_rooms); break;
-            case "current_room": Int(v, p.Name, problems, ref d.current_room); break;
-            case "room_progress": IntMap(v, p.Name, problems, d.room_progress); break;
-            case "unlocked_gifts": IntList(v, p.Name, problems, ref d.unlocked_gifts); break;
-            case "current_gift": Int(v, p.Name, problems, ref d.current_gift); break;
-            case "current_gift_progress": Int(v, p.Name, problems, ref d.current_gift_progress); break;
-            case "unlocked_frames": IntList(v, p.Name, problems, ref d.unlocked_frames); break;
-            case "current_frame_id": Int(v, p.Name, problems, ref d.current_frame_id); break;
-            case "unlocked_pets": IntList(v, p.Name, problems, ref d.unlocked_pets); break;
-            case "current_pet_id": Int(v, p.Name, problems, ref d.current_pet_id); break;
-            case "next_gift_time": Date(v, p.Name, problems, ref d.next_gift_time); break;
-            case "current_stage": Int(v, p.Name, problems, ref d.current_stage); break;
-            case "stage_progress": ProgressMap(v, p.Name, problems, d.stage_progress); break;
-            case "daily_stage": Int(v, p.Name, problems, ref d.daily_stage); break;
-            case "daily_stage_anim": Int(v, p.Name, problems, ref d.daily_stage_anim); break;
-            case "daily_progress": ProgressMap(v, p.Name, problems, d.daily_progress); break;
-            case "next_daily_time": Date(v, p.Name, problems, ref d.next_daily_time); break;
-            case "not_perfect_not_undo_count": Int(v, p.Name, problems, ref d.not_perfect_not_undo_count); break;
-            case "same_level_not_undo_retry_count": Int(v, p.Name, problems, ref d.same_level_not_undo_retry_count); break;
-            case "galleries": Galleries(v, p.Name, problems, d.galleries); break;
+            case "money": if (TryInt(ref r, name, problems, out var m)) d.money = m; break;
+            case "unlocked_pens": IntList(ref r, doc, name, problems, ref d.unlocked_pens); break;
+            case "current_pen_id": Int(ref r, name, problems, ref d.current_pen_id); break;
+            case "stars": Int(ref r, name, problems, ref d.stars); break;
+            case "unlocked_rooms": IntList(ref r, doc, name, problems, ref d.unlocked_rooms); break;
+            case "current_room": Int(ref r, name, problems, ref d.current_room); break;
+            case "room_progress": IntMap(ref r, name, problems, d.room_progress); break;
+            case "unlocked_gifts": IntList(ref r, doc, name, problems, ref d.unlocked_gifts); break;
+            case "current_gift": Int(ref r, name, problems, ref d.current_gift); break;
+            case "current_gift_progress": Int(ref r, name, problems, ref d.current_gift_progress); break;
+            case "unlocked_frames": IntList(ref r, doc, name, problems, ref d.unlocked_frames); break;
+            case "current_frame_id": Int(ref r, name, problems, ref d.current_frame_id); break;
+            case "unlocked_pets": IntList(ref r, doc, name, problems, ref d.unlocked_pets); break;
+            case "current_pet_id": Int(ref r, name, problems, ref d.current_pet_id); break;
+            case "next_gift_time": Date(ref r, name, problems, ref d.next_gift_time); break;
+            case "current_stage": Int(ref r, name, problems, ref d.current_stage); break;
+            case "stage_progress": ProgressMap(ref r, name, problems, d.stage_progress); break;
+            case "daily_stage": Int(ref r, name, problems, ref d.daily_stage); break;
+            case "daily_stage_anim": Int(ref r, name, problems, ref d.daily_stage_anim); break;
+            case "daily_progress": ProgressMap(ref r, name, problems, d.daily_progress); break;
+            case "next_daily_time": Date(ref r, name, problems, ref d.next_daily_time); break;
+            case "not_perfect_not_undo_count": Int(ref r, name, problems, ref d.not_perfect_not_undo_count); break;
+            case "same_level_not_undo_retry_count": Int(ref r, name, problems, ref d.same_level_not_undo_retry_count); break;
+            case "galleries": Galleries(ref r, name, problems, d.galleries); break;
+            default: r.Skip(); break;
         }
     }
 
-    /// <summary>Read a stage progress object (of map[key]); values of the wrong type are noted in problems.</summary>
-    public static StageProgress ReadProgress(JsonElement o, string map, string key, List<string> problems)
+    /// <summary>On a stage progress object (of map[key]): read it; values of the wrong type are noted in problems.</summary>
+    private static StageProgress ReadProgress(ref Utf8JsonReader r, string map, string key, List<string> problems)
     {
         var p = new StageProgress();
         int before = problems.Count;
-        foreach (var f in o.EnumerateObject())
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
-            var v = f.Value;
-            // Names are compared as UTF-8 bytes: reading a full record meets ~3,000 of them, and
-            // turning each into a string would cost more than the rest of the reading.
-            if (f.NameEquals("stage_id"u8)) Int(v, "stage_id", problems, ref p.stage_id);
-            else if (f.NameEquals("played_on_version"u8))
+            // Names are compared as UTF-8 bytes: a full record has ~3,500 of them, and turning each
+            // into a string would cost more than the rest of the reading.
+            if (r.ValueIsEscaped)
             {
-                if (v.ValueKind == JsonValueKind.Null) p.played_on_version = null;
-                else if (v.ValueKind == JsonValueKind.String) p.played_on_version = VersionText(v);
-                else Wrong("played_on_version", "a string", problems);
+                // A name written with escapes is compared as text; no writer of ours does that.
+                ReadProgressField(ref r, Encoding.UTF8.GetBytes(r.GetString()!), p, problems);
+                continue;
             }
-            else if (f.NameEquals("linesPressTimes"u8)) ReadTimes(v, problems, ref p.linesPressTimes);
-            else if (f.NameEquals("is_completed"u8)) Bool(v, "is_completed", problems, ref p.is_completed);
-            else if (f.NameEquals("miss_count"u8)) Int(v, "miss_count", problems, ref p.miss_count);
-            else if (f.NameEquals("good_count"u8)) Int(v, "good_count", problems, ref p.good_count);
-            else if (f.NameEquals("great_count"u8)) Int(v, "great_count", problems, ref p.great_count);
-            else if (f.NameEquals("perfect_count"u8)) Int(v, "perfect_count", problems, ref p.perfect_count);
-            else if (f.NameEquals("score_rank"u8)) { if (TryInt(v, "score_rank", problems, out var rank)) p.score_rank = (ScoreType)rank; }
-            else if (f.NameEquals("decor_effect"u8)) Int(v, "decor_effect", problems, ref p.decor_effect);
-            else if (f.NameEquals("completed_effect"u8)) Bool(v, "completed_effect", problems, ref p.completed_effect);
-            else if (f.NameEquals("unlocked_effect"u8)) Bool(v, "unlocked_effect", problems, ref p.unlocked_effect);
-            else if (f.NameEquals("special_reward_video_watched"u8)) Bool(v, "special_reward_video_watched", problems, ref p.special_reward_video_watched);
+            ReadProgressField(ref r, r.ValueSpan, p, problems);
         }
         for (int i = before; i < problems.Count; i++) problems[i] = "\"" + map + "." + key + "." + problems[i].Substring(1);
         return p;
     }
 
+    private static void ReadProgressField(ref Utf8JsonReader r, ReadOnlySpan<byte> f, StageProgress p, List<string> problems)
+    {
+        // The span may point into the reader's buffer; it is compared before the reader moves on.
+        int field = ProgressField(f);
+        r.Read();
+        switch (field)
+        {
+            case 0: Int(ref r, "stage_id", problems, ref p.stage_id); break;
+            case 1:
+                if (r.TokenType == JsonTokenType.Null) p.played_on_version = null;
+                else if (r.TokenType == JsonTokenType.String) p.played_on_version = VersionText(ref r);
+                else { Wrong("played_on_version", "a string", problems); r.Skip(); }
+                break;
+            case 2: ReadTimes(ref r, problems, ref p.linesPressTimes); break;
+            case 3: Bool(ref r, "is_completed", problems, ref p.is_completed); break;
+            case 4: Int(ref r, "miss_count", problems, ref p.miss_count); break;
+            case 5: Int(ref r, "good_count", problems, ref p.good_count); break;
+            case 6: Int(ref r, "great_count", problems, ref p.great_count); break;
+            case 7: Int(ref r, "perfect_count", problems, ref p.perfect_count); break;
+            case 8: if (TryInt(ref r, "score_rank", problems, out var rank)) p.score_rank = (ScoreType)rank; break;
+            case 9: Int(ref r, "decor_effect", problems, ref p.decor_effect); break;
+            case 10: Bool(ref r, "completed_effect", problems, ref p.completed_effect); break;
+            case 11: Bool(ref r, "unlocked_effect", problems, ref p.unlocked_effect); break;
+            case 12: Bool(ref r, "special_reward_video_watched", problems, ref p.special_reward_video_watched); break;
+            default: r.Skip(); break;
+        }
+    }
+
+    private static int ProgressField(ReadOnlySpan<byte> f)
+    {
+        if (f.SequenceEqual("stage_id"u8)) return 0;
+        if (f.SequenceEqual("played_on_version"u8)) return 1;
+        if (f.SequenceEqual("linesPressTimes"u8)) return 2;
+        if (f.SequenceEqual("is_completed"u8)) return 3;
+        if (f.SequenceEqual("miss_count"u8)) return 4;
+        if (f.SequenceEqual("good_count"u8)) return 5;
+        if (f.SequenceEqual("great_count"u8)) return 6;
+        if (f.SequenceEqual("perfect_count"u8)) return 7;
+        if (f.SequenceEqual("score_rank"u8)) return 8;
+        if (f.SequenceEqual("decor_effect"u8)) return 9;
+        if (f.SequenceEqual("completed_effect"u8)) return 10;
+        if (f.SequenceEqual("unlocked_effect"u8)) return 11;
+        if (f.SequenceEqual("special_reward_video_watched"u8)) return 12;
+        return -1;
+    }
+
     /// <summary>The current stamp is shared rather than copied 264 times.</summary>
-    private static string VersionText(JsonElement v) => v.ValueEquals(Const.VERSION) ? Const.VERSION : v.GetString();
+    private static string VersionText(ref Utf8JsonReader r) => r.ValueTextEquals(Const.VERSION) ? Const.VERSION : r.GetString();
 
-    private static void ReadTimes(JsonElement v, List<string> problems, ref List<float> field)
+    private static void ReadTimes(ref Utf8JsonReader r, List<string> problems, ref List<float> field)
     {
-        if (v.ValueKind == JsonValueKind.Null) { field = null; return; }
-        if (v.ValueKind != JsonValueKind.Array) { Wrong("linesPressTimes", "a list of numbers", problems); return; }
-        var times = new List<float>(v.GetArrayLength());
-        foreach (var t in v.EnumerateArray())
+        if (r.TokenType == JsonTokenType.Null) { field = null; return; }
+        if (r.TokenType != JsonTokenType.StartArray) { Wrong("linesPressTimes", "a list of numbers", problems); r.Skip(); return; }
+        var times = new List<float>();
+        bool ok = true;
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
         {
-            if (t.ValueKind == JsonValueKind.Number && t.TryGetSingle(out var s) && float.IsFinite(s)) times.Add(s);
-            else { Wrong("linesPressTimes", "a list of numbers", problems); return; }
-        }
-        field = times;
-    }
-
-    private static void ProgressMap(JsonElement v, string name, List<string> problems, Dictionary<string, StageProgress> into)
-    {
-        if (v.ValueKind == JsonValueKind.Null) return;
-        if (v.ValueKind != JsonValueKind.Object) { Wrong(name, "an object", problems); return; }
-        foreach (var e in v.EnumerateObject())
-        {
-            if (!IsDecimalKey(e.Name)) { Wrong(name + " key \"" + e.Name + "\"", "a decimal id", problems); continue; }
-            if (e.Value.ValueKind != JsonValueKind.Object) { Wrong(name + "." + e.Name, "an object", problems); continue; }
-            into[e.Name] = ReadProgress(e.Value, name, e.Name, problems);
-        }
-    }
-
-    private static void IntMap(JsonElement v, string name, List<string> problems, Dictionary<string, int> into)
-    {
-        if (v.ValueKind == JsonValueKind.Null) return;
-        if (v.ValueKind != JsonValueKind.Object) { Wrong(name, "an object", problems); return; }
-        foreach (var e in v.EnumerateObject())
-        {
-            if (!IsDecimalKey(e.Name)) { Wrong(name + " key \"" + e.Name + "\"", "a decimal id", problems); continue; }
-            if (TryInt(e.Value, name + "." + e.Name, problems, out var i)) into[e.Name] = i;
-        }
-    }
-
-    private static void Galleries(JsonElement v, string name, List<string> problems, Dictionary<string, UserGalleryData> into)
-    {
-        if (v.ValueKind == JsonValueKind.Null) return;
-        if (v.ValueKind != JsonValueKind.Object) { Wrong(name, "an object", problems); return; }
-        foreach (var e in v.EnumerateObject())
-        {
-            if (e.Value.ValueKind != JsonValueKind.Object) { Wrong(name + "." + e.Name, "an object", problems); continue; }
-            var g = new UserGalleryData();
-            foreach (var f in e.Value.EnumerateObject())
+            if (ok && r.TokenType == JsonTokenType.Number && r.TryGetSingle(out var s) && float.IsFinite(s)) times.Add(s);
+            else
             {
-                if (f.Name == "gallery_id") Int(f.Value, name + "." + e.Name + ".gallery_id", problems, ref g.gallery_id);
-                else if (f.Name == "unlock_effect") Bool(f.Value, name + "." + e.Name + ".unlock_effect", problems, ref g.unlock_effect);
+                if (ok) Wrong("linesPressTimes", "a list of numbers", problems);
+                ok = false;
+                r.Skip();
             }
-            into[e.Name] = g;
+        }
+        if (ok) field = times;
+    }
+
+    private static void ProgressMap(ref Utf8JsonReader r, string name, List<string> problems, Dictionary<string, StageProgress> into)
+    {
+        if (r.TokenType == JsonTokenType.Null) return;
+        if (r.TokenType != JsonTokenType.StartObject) { Wrong(name, "an object", problems); r.Skip(); return; }
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = DecimalKey(ref r, out string raw);
+            r.Read();
+            if (key == null) { Wrong(name + " key \"" + raw + "\"", "a decimal id", problems); r.Skip(); continue; }
+            if (r.TokenType != JsonTokenType.StartObject) { Wrong(name + "." + key, "an object", problems); r.Skip(); continue; }
+            into[key] = ReadProgress(ref r, name, key, problems);
         }
     }
 
-    private static void IntList(JsonElement v, string name, List<string> problems, ref List<int> field)
+    private static void IntMap(ref Utf8JsonReader r, string name, List<string> problems, Dictionary<string, int> into)
     {
-        if (v.ValueKind == JsonValueKind.Null) { field = new List<int>(); return; } // Init repairs an empty list
-        if (v.ValueKind != JsonValueKind.Array) { Wrong(name, "a list of whole numbers", problems); return; }
-        var list = new List<int>(v.GetArrayLength());
-        foreach (var e in v.EnumerateArray())
+        if (r.TokenType == JsonTokenType.Null) return;
+        if (r.TokenType != JsonTokenType.StartObject) { Wrong(name, "an object", problems); r.Skip(); return; }
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i)) list.Add(i);
-            else Wrong(name + " item " + e.GetRawText(), "a whole number", problems);
+            string key = DecimalKey(ref r, out string raw);
+            r.Read();
+            if (key == null) { Wrong(name + " key \"" + raw + "\"", "a decimal id", problems); r.Skip(); continue; }
+            if (TryInt(ref r, name + "." + key, problems, out var i)) into[key] = i;
+        }
+    }
+
+    private static void Galleries(ref Utf8JsonReader r, string name, List<string> problems, Dictionary<string, UserGalleryData> into)
+    {
+        if (r.TokenType == JsonTokenType.Null) return;
+        if (r.TokenType != JsonTokenType.StartObject) { Wrong(name, "an object", problems); r.Skip(); return; }
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = r.GetString()!;
+            r.Read();
+            if (r.TokenType != JsonTokenType.StartObject) { Wrong(name + "." + key, "an object", problems); r.Skip(); continue; }
+            var g = new UserGalleryData();
+            while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isId = r.ValueTextEquals("gallery_id"u8), isEffect = !isId && r.ValueTextEquals("unlock_effect"u8);
+                r.Read();
+                if (isId) Int(ref r, name + "." + key + ".gallery_id", problems, ref g.gallery_id);
+                else if (isEffect) Bool(ref r, name + "." + key + ".unlock_effect", problems, ref g.unlock_effect);
+                else r.Skip();
+            }
+            into[key] = g;
+        }
+    }
+
+    private static void IntList(ref Utf8JsonReader r, ReadOnlySpan<byte> doc, string name, List<string> problems, ref List<int> field)
+    {
+        if (r.TokenType == JsonTokenType.Null) { field = new List<int>(); return; } // Init repairs an empty list
+        if (r.TokenType != JsonTokenType.StartArray) { Wrong(name, "a list of whole numbers", problems); r.Skip(); return; }
+        var list = new List<int>();
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
+        {
+            if (r.TokenType == JsonTokenType.Number && r.TryGetInt32(out var i)) { list.Add(i); continue; }
+            int start = (int)r.TokenStartIndex;
+            r.Skip();
+            string rawItem = Encoding.UTF8.GetString(doc.Slice(start, (int)r.BytesConsumed - start));
+            Wrong(name + " item " + rawItem, "a whole number", problems);
         }
         field = list;
     }
 
-    private static void Int(JsonElement v, string name, List<string> problems, ref int field)
+    private static void Int(ref Utf8JsonReader r, string name, List<string> problems, ref int field)
     {
-        if (TryInt(v, name, problems, out var i)) field = i;
+        if (TryInt(ref r, name, problems, out var i)) field = i;
     }
 
-    private static bool TryInt(JsonElement v, string name, List<string> problems, out int value)
+    private static bool TryInt(ref Utf8JsonReader r, string name, List<string> problems, out int value)
     {
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value)) return true;
+        if (r.TokenType == JsonTokenType.Number && r.TryGetInt32(out value)) return true;
         value = 0;
         Wrong(name, "a whole number", problems);
+        r.Skip();
         return false;
     }
 
-    private static void Bool(JsonElement v, string name, List<string> problems, ref bool field)
+    private static void Bool(ref Utf8JsonReader r, string name, List<string> problems, ref bool field)
     {
-        if (v.ValueKind == JsonValueKind.True) field = true;
-        else if (v.ValueKind == JsonValueKind.False) field = false;
-        else Wrong(name, "true or false", problems);
+        if (r.TokenType == JsonTokenType.True) field = true;
+        else if (r.TokenType == JsonTokenType.False) field = false;
+        else { Wrong(name, "true or false", problems); r.Skip(); }
     }
 
-    private static void Date(JsonElement v, string name, List<string> problems, ref DateTime field)
+    private static void Date(ref Utf8JsonReader r, string name, List<string> problems, ref DateTime field)
     {
-        if (v.ValueKind == JsonValueKind.String
-            && DateTime.TryParseExact(v.GetString(), s_DateFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t))
+        if (r.TokenType == JsonTokenType.String
+            && DateTime.TryParseExact(r.GetString(), s_DateFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t))
         {
             field = DateTime.SpecifyKind(t, DateTimeKind.Local);
             return;
         }
         Wrong(name, "a date \"MM/dd/yyyy HH:mm:ss\"", problems);
+        r.Skip();
     }
 
-    private static bool IsDecimalKey(string key)
+    /// <summary>The property name the reader is on.</summary>
+    private static string Name(ref Utf8JsonReader r) => r.GetString()!;
+
+    /// <summary>
+    /// On a map's property name: the key when it is an id in its one decimal spelling ("01" would
+    /// never be found again by its id), shared with <see cref="UserData.Key"/>; else null, with the
+    /// name as written in <paramref name="raw"/>.
+    /// </summary>
+    private static string DecimalKey(ref Utf8JsonReader r, out string raw)
     {
-        if (string.IsNullOrEmpty(key) || key.Length > 10) return false;
-        int start = key[0] == '-' ? 1 : 0;
-        if (start == key.Length) return false;
-        for (int i = start; i < key.Length; i++) if (key[i] < '0' || key[i] > '9') return false;
-        // Only the canonical spelling: "01" would never be found again by its id.
-        return int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
-            && string.Equals(UserData.Key(n), key, StringComparison.Ordinal);
+        raw = null;
+        if (!r.ValueIsEscaped)
+        {
+            var s = r.ValueSpan;
+            int start = s.Length > 0 && s[0] == (byte)'-' ? 1 : 0;
+            bool digits = s.Length > start && s.Length <= 10;
+            for (int i = start; digits && i < s.Length; i++) digits = s[i] >= (byte)'0' && s[i] <= (byte)'9';
+            if (digits && System.Buffers.Text.Utf8Parser.TryParse(s, out int n, out int used) && used == s.Length
+                && r.ValueTextEquals(UserData.Key(n)))
+                return UserData.Key(n);
+        }
+        raw = r.GetString()!;
+        return null;
     }
 
     private static void Wrong(string name, string expected, List<string> problems)

@@ -86,31 +86,49 @@ public static class UserDataWriter
         w.WriteEndObject();
     }
 
+    // A full record writes ~4,000 property names, most of them these; encoded once, they are copied
+    // instead of being checked for escapes and transcoded every time.
+    private static readonly JsonEncodedText s_StageIdName = JsonEncodedText.Encode("stage_id", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_PlayedOnVersionName = JsonEncodedText.Encode("played_on_version", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_LinespresstimesName = JsonEncodedText.Encode("linesPressTimes", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_IsCompletedName = JsonEncodedText.Encode("is_completed", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_MissCountName = JsonEncodedText.Encode("miss_count", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_GoodCountName = JsonEncodedText.Encode("good_count", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_GreatCountName = JsonEncodedText.Encode("great_count", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_PerfectCountName = JsonEncodedText.Encode("perfect_count", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_ScoreRankName = JsonEncodedText.Encode("score_rank", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_DecorEffectName = JsonEncodedText.Encode("decor_effect", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_CompletedEffectName = JsonEncodedText.Encode("completed_effect", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_UnlockedEffectName = JsonEncodedText.Encode("unlocked_effect", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_SpecialRewardVideoWatchedName = JsonEncodedText.Encode("special_reward_video_watched", JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    private static readonly JsonEncodedText s_VersionText = JsonEncodedText.Encode(Const.VERSION, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+
     public static void WriteProgress(Utf8JsonWriter w, StageProgress p)
     {
         w.WriteStartObject();
-        w.WriteNumber("stage_id", p.stage_id);
-        if (p.played_on_version == null) w.WriteNull("played_on_version");
-        else w.WriteString("played_on_version", p.played_on_version);
-        if (p.linesPressTimes == null) w.WriteNull("linesPressTimes");
+        w.WriteNumber(s_StageIdName, p.stage_id);
+        if (p.played_on_version == null) w.WriteNull(s_PlayedOnVersionName);
+        else if (ReferenceEquals(p.played_on_version, Const.VERSION)) w.WriteString(s_PlayedOnVersionName, s_VersionText);
+        else w.WriteString(s_PlayedOnVersionName, p.played_on_version);
+        if (p.linesPressTimes == null) w.WriteNull(s_LinespresstimesName);
         else
         {
-            w.WritePropertyName("linesPressTimes");
+            w.WritePropertyName(s_LinespresstimesName);
             w.WriteStartArray();
             // JSON has no NaN or infinity; such a value could only come from a damaged save.
             foreach (var t in p.linesPressTimes) w.WriteNumberValue(float.IsFinite(t) ? t : 0f);
             w.WriteEndArray();
         }
-        w.WriteBoolean("is_completed", p.is_completed);
-        w.WriteNumber("miss_count", p.miss_count);
-        w.WriteNumber("good_count", p.good_count);
-        w.WriteNumber("great_count", p.great_count);
-        w.WriteNumber("perfect_count", p.perfect_count);
-        w.WriteNumber("score_rank", (int)p.score_rank);
-        w.WriteNumber("decor_effect", p.decor_effect);
-        w.WriteBoolean("completed_effect", p.completed_effect);
-        w.WriteBoolean("unlocked_effect", p.unlocked_effect);
-        w.WriteBoolean("special_reward_video_watched", p.special_reward_video_watched);
+        w.WriteBoolean(s_IsCompletedName, p.is_completed);
+        w.WriteNumber(s_MissCountName, p.miss_count);
+        w.WriteNumber(s_GoodCountName, p.good_count);
+        w.WriteNumber(s_GreatCountName, p.great_count);
+        w.WriteNumber(s_PerfectCountName, p.perfect_count);
+        w.WriteNumber(s_ScoreRankName, (int)p.score_rank);
+        w.WriteNumber(s_DecorEffectName, p.decor_effect);
+        w.WriteBoolean(s_CompletedEffectName, p.completed_effect);
+        w.WriteBoolean(s_UnlockedEffectName, p.unlocked_effect);
+        w.WriteBoolean(s_SpecialRewardVideoWatchedName, p.special_reward_video_watched);
         w.WriteEndObject();
     }
 

@@ -57,13 +57,14 @@ public class UserDocumentTests : IDisposable
         d.GetCompletedLevelCount();
         var s = d.GetStageProgress(39);
         s.is_completed = true; s.perfect_count = 9; s.linesPressTimes = new List<float> { 0.25f, 1.5f }; s.played_on_version = null;
-        d.GetDailyStageProgress(2).good_count = 4;
+        for (int id = 1; id <= 50; id++) d.GetDailyStageProgress(id).good_count = id % 4;
         d.galleries["0"] = new UserGalleryData(0) { unlock_effect = true };
 
         var json = UserDataWriter.ToJson(d);
         Assert.True(UserDataReader.TryRead(json, out var back, out var error), error);
         Assert.Equal(json, UserDataWriter.ToJson(back));
         Assert.Equal(264, back.stage_progress.Count);
+        Assert.Equal(50, back.daily_progress.Count);
         Assert.Null(back.GetStageProgress(39).played_on_version);
         Assert.Equal(new[] { 0.25f, 1.5f }, back.GetStageProgress(39).linesPressTimes);
         Assert.Equal(d.next_gift_time, back.next_gift_time);
@@ -102,6 +103,10 @@ public class UserDocumentTests : IDisposable
     [InlineData("{\"money\":1,")]
     [InlineData("[1,2]")]
     [InlineData("null")]
+    [InlineData("{\"money\":1}{\"money\":2}")]   // a second document after the record
+    [InlineData("{\"money\":1} x")]
+    [InlineData("{\"money\":1,}")]               // trailing comma
+    [InlineData("{\"money\":1 /* note */}")]      // comments are no JSON
     public void Text_that_is_no_record_is_refused(string json)
         => Assert.False(UserDataReader.TryRead(json, out _, out _));
 
@@ -111,5 +116,33 @@ public class UserDocumentTests : IDisposable
         var d = UserDataReader.Salvage("{\"money\":300,\"stars\":\"x\",\"current_stage\":12,\"unlocked_pens\":[0,3,\"bad\"]}", null);
         Assert.Equal((300, 0, 12), (d.money, d.stars, d.current_stage));
         Assert.Equal(new[] { 0, 3 }, d.unlocked_pens);
+    }
+
+    [Theory]
+    // Values of the wrong shape, however deeply nested, are stepped over whole; what follows is read.
+    [InlineData("{\"money\":[1,{\"a\":[2]}],\"stars\":3}", 0, 3)]
+    [InlineData("{\"money\":{\"money\":9},\"stars\":3}", 0, 3)]
+    [InlineData("{\"stage_progress\":{\"1\":[{\"is_completed\":true}]},\"stars\":3}", 0, 3)]
+    [InlineData("{\"stage_progress\":{\"1\":{\"miss_count\":{\"x\":1},\"perfect_count\":4}},\"stars\":3}", 0, 3)]
+    [InlineData("{\"unlocked_pens\":[{\"id\":1},[2],3],\"stars\":3}", 0, 3)]
+    // A name written with escapes is the same name; a repeated key keeps its last value.
+    [InlineData("{\"mon\\u0065y\":5,\"stars\":3}", 5, 3)]
+    [InlineData("{\"money\":5,\"stars\":1,\"stars\":3}", 5, 3)]
+    public void Salvage_steps_over_wrong_values_and_reads_on(string json, int money, int stars)
+    {
+        var problems = new List<string>();
+        var d = UserDataReader.Salvage(json, problems);
+        Assert.Equal((money, stars), (d.money, d.stars));
+    }
+
+    [Fact]
+    public void Salvage_names_the_wrong_items_and_keeps_the_stage_values_beside_them()
+    {
+        var problems = new List<string>();
+        var d = UserDataReader.Salvage("{\"unlocked_pens\":[1,{\"id\":2}],\"stage_progress\":{\"7\":{\"miss_count\":\"x\",\"perfect_count\":4}}}", problems);
+        Assert.Equal(new[] { 1 }, d.unlocked_pens);
+        Assert.Equal(4, d.GetStageProgress(7).perfect_count);
+        Assert.Contains(problems, p => p.Contains("unlocked_pens item {\"id\":2}"));
+        Assert.Contains(problems, p => p.Contains("stage_progress.7.miss_count"));
     }
 }
