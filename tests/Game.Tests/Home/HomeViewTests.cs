@@ -100,4 +100,23 @@ public class HomeViewTests
         rig.Host.RunSeconds(0.6f);
         Near(Vector3.Zero, room.m_Pet.transform.localPosition);
     }
+    [Theory]
+    [InlineData(10, true)]   // a multiple of five with a special stage waiting on an open page
+    [InlineData(11, false)]
+    public void ReachingTheGallery_OffersAWaitingSpecialStage_EveryFifthCompletedStage(int completed, bool offered)
+    {
+        using var rig = new HomeRig(money: 0); // nothing affordable: home opens on the gallery
+        for (int id = 1; id <= completed; id++) User.data.GetStageProgress(id).is_completed = true;
+        User.data.current_stage = completed + 1;
+        User.Save();
+        int special = User.data.FindUnlockedNotCompletedSpecialStage();
+        Assert.True(special > 0);
+
+        rig.GoHome();
+        rig.Host.RunSeconds(1f);
+
+        var top = Game.Kestrel.View.Manager.TopController() as Game.Screens.Special.SpecialController;
+        Assert.Equal(offered, top != null);
+        if (offered) Assert.Equal(special, top.m_SpecialItem.m_Id);
+    }
 }
