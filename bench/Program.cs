@@ -15,6 +15,7 @@ public static class Program
         new Data.PrefsFlushBench(),
         new Rendering.SceneDrawBench(),
         new UI.UiFrameBench(),
+        new SavedPaintings.PaintingSaveBench(),
     };
 
     public static int Main(string[] args)

@@ -13,8 +13,17 @@ public static class ImageResize
     public static Image Resize(Image source, int newWidth, int newHeight, ResizeMode mode)
         => mode == ResizeMode.Point ? Point(source, newWidth, newHeight) : Bilinear(source, newWidth, newHeight);
 
+    /// <summary>
+    /// The same with at most <paramref name="maxBands"/> bands (1: the calling thread does every
+    /// row), for measuring what the split buys.
+    /// </summary>
+    public static Image Resize(Image source, int newWidth, int newHeight, ResizeMode mode, int maxBands)
+        => mode == ResizeMode.Point ? Point(source, newWidth, newHeight, maxBands) : Bilinear(source, newWidth, newHeight, maxBands);
+
     /// <summary>Nearest-pixel sampling: source step = source size ÷ new size, truncated.</summary>
-    public static Image Point(Image source, int newWidth, int newHeight)
+    public static Image Point(Image source, int newWidth, int newHeight) => Point(source, newWidth, newHeight, int.MaxValue);
+
+    private static Image Point(Image source, int newWidth, int newHeight, int maxBands)
     {
         if (source == null) throw new ArgumentNullException(nameof(source));
         newWidth = Math.Max(1, newWidth);
@@ -22,7 +31,7 @@ public static class ImageResize
         var dest = new Image(newWidth, newHeight);
         float ratioX = (float)source.Width / newWidth;
         float ratioY = (float)source.Height / newHeight;
-        RunBands(newHeight, (y0, y1) => PointRows(source, dest, ratioX, ratioY, y0, y1));
+        RunBands(newHeight, maxBands, (y0, y1) => PointRows(source, dest, ratioX, ratioY, y0, y1));
         return dest;
     }
 
@@ -30,7 +39,9 @@ public static class ImageResize
     /// Bilinear sampling with step (source size − 1) ÷ new size, so destination pixel 0 sits on
     /// source pixel 0 and the neighbour to the right or below is clamped at the last column or row.
     /// </summary>
-    public static Image Bilinear(Image source, int newWidth, int newHeight)
+    public static Image Bilinear(Image source, int newWidth, int newHeight) => Bilinear(source, newWidth, newHeight, int.MaxValue);
+
+    private static Image Bilinear(Image source, int newWidth, int newHeight, int maxBands)
     {
         if (source == null) throw new ArgumentNullException(nameof(source));
         newWidth = Math.Max(1, newWidth);
@@ -38,13 +49,13 @@ public static class ImageResize
         var dest = new Image(newWidth, newHeight);
         float ratioX = (float)(source.Width - 1) / newWidth;
         float ratioY = (float)(source.Height - 1) / newHeight;
-        RunBands(newHeight, (y0, y1) => BilinearRows(source, dest, ratioX, ratioY, y0, y1));
+        RunBands(newHeight, maxBands, (y0, y1) => BilinearRows(source, dest, ratioX, ratioY, y0, y1));
         return dest;
     }
 
-    private static void RunBands(int rows, Action<int, int> band)
+    private static void RunBands(int rows, int maxBands, Action<int, int> band)
     {
-        int cores = Math.Min(Environment.ProcessorCount, rows);
+        int cores = Math.Min(Math.Min(Environment.ProcessorCount, rows), maxBands);
         // Small images are not worth waking the thread pool for.
         if (cores <= 1 || rows < 16)
         {
