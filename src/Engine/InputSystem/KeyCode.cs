@@ -5,5 +5,5 @@ public enum KeyCode
 {
     None, Escape, Space, Enter, Backspace, Tab, F1, F2, F3, F11, F12,
     Z, U, D, R, H, LeftControl, RightControl, LeftShift, RightShift,
-    Up, Down, Left, Right,
+    Up, Down, Left, Right, F,
 }
