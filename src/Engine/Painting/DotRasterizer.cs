@@ -54,6 +54,57 @@ public static class DotRasterizer
         return minX > maxX ? default : RectInt.FromMinMax(minX, minY, maxX + 1, maxY + 1);
     }
 
+    [ThreadStatic] private static int[] t_DiscHalfWidths;
+    [ThreadStatic] private static int t_DiscRadius;
+
+    /// <summary>
+    /// An opaque disc on the pixel grid around the pixel corner (cx, cy): rows cy - r .. cy + r, each
+    /// row k from its centre spanning [cx - w(k), cx + w(k)), with the half widths of the midpoint
+    /// circle. This is the shape of the common image libraries' integer circle (raylib's
+    /// ImageDrawCircle draws the same pixels), for hard dots that must match theirs. The half widths
+    /// are worked out once per radius; each row is one fill.
+    /// </summary>
+    public static RectInt PaintDisc(Image image, int cx, int cy, int radius, Color32 color)
+    {
+        if (radius <= 0) return default;
+        var half = DiscHalfWidths(radius);
+        int w = image.Width, h = image.Height;
+        uint packed = Pack(color);
+        Span<uint> words = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        int y0 = Math.Max(0, cy - radius), y1 = Math.Min(h - 1, cy + radius);
+        for (int y = y0; y <= y1; y++)
+        {
+            int hw = half[Math.Abs(y - cy)];
+            int x0 = Math.Max(0, cx - hw), x1 = Math.Min(w, cx + hw);
+            if (x0 >= x1) continue;
+            words.Slice(y * w + x0, x1 - x0).Fill(packed);
+            if (x0 < minX) minX = x0;
+            if (x1 > maxX) maxX = x1;
+            if (y < minY) minY = y;
+            maxY = y;
+        }
+        return minX > maxX ? default : RectInt.FromMinMax(minX, minY, maxX, maxY + 1);
+    }
+
+    private static int[] DiscHalfWidths(int r)
+    {
+        if (t_DiscHalfWidths != null && t_DiscRadius == r) return t_DiscHalfWidths;
+        var half = new int[r + 1];
+        // Midpoint circle: each step gives the spans of rows y and x from the centre.
+        int x = 0, y = r, d = 3 - 2 * r;
+        while (y >= x)
+        {
+            if (x > half[y]) half[y] = x;
+            if (y > half[x]) half[x] = y;
+            x++;
+            if (d > 0) { y--; d += 4 * (x - y) + 10; }
+            else d += 4 * x + 6;
+        }
+        t_DiscRadius = r;
+        return t_DiscHalfWidths = half;
+    }
+
     private static RectInt PaintSoft(Image image, float cx, float cy, Color32 color, DotFalloff f)
     {
         int w = image.Width, h = image.Height;

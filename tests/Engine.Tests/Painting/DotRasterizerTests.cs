@@ -95,4 +95,31 @@ public class DotRasterizerTests
         Assert.InRange(c.b, 222, 232);
         Assert.Equal(255, c.a);
     }
+
+    [Theory]
+    // radius, then the span of rows 0..r from the centre row as half widths (the midpoint circle).
+    [InlineData(2, new[] { 2, 2, 1 })]
+    [InlineData(3, new[] { 3, 3, 2, 1 })]
+    [InlineData(5, new[] { 5, 5, 4, 3, 2, 1 })]
+    public void DiscRowsHaveTheMidpointCircleHalfWidths_MirroredAboutTheCentreRow(int r, int[] half)
+    {
+        var img = new Image(32, 32, Paper);
+        var area = DotRasterizer.PaintDisc(img, 16, 16, r, Ink);
+        for (int k = -r; k <= r; k++)
+        {
+            int hw = half[Math.Abs(k)], y = 16 + k;
+            for (int x = 0; x < 32; x++)
+                Assert.True((x >= 16 - hw && x < 16 + hw) == img.GetPixel(x, y).Equals(Ink), $"row {k}, x {x}");
+        }
+        Assert.Equal(RectInt.FromMinMax(16 - half[0], 16 - r, 16 + half[0], 16 + r + 1), area);
+    }
+
+    [Fact]
+    public void DiscAtTheCornerIsClippedAndAnswersOnlyTheTouchedPixels()
+    {
+        var img = new Image(8, 8, Paper);
+        Assert.Equal(RectInt.FromMinMax(0, 0, 3, 4), DotRasterizer.PaintDisc(img, 0, 0, 3, Ink));
+        Assert.True(DotRasterizer.PaintDisc(img, -20, 4, 3, Ink).IsEmpty);
+        Assert.True(DotRasterizer.PaintDisc(img, 4, 4, 0, Ink).IsEmpty);
+    }
 }
