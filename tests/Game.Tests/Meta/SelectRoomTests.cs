@@ -23,6 +23,9 @@ public class SelectRoomTests
         locked.OnPointerClick(new Engine.UI.PointerEventData());
         Assert.False(locked.isOn);
         Assert.Equal(room, rig.User.current_room);
+        // Entries are built after the screen opened: their offer still reads in the player's language.
+        var offer = screen.m_RoomItems[2].m_HiddenButton.transform.FindDeep("Text").gameObject.GetComponent<Engine.UI.Label>();
+        Assert.Equal(Game.Localization.Localizes.GetString("UNLOCK"), offer.text);
 
         rig.WaitForRewardedAd();
         Assert.True(rig.Tap("RoomUnlock2"));

@@ -39,6 +39,21 @@ public class SettingsTests
     }
 
     [Fact]
+    public void HoldFreeSwitch_ShowsTheStoredChoice_AndStoresEachTap()
+    {
+        using var rig = new MetaRig();
+        Game.Desktop.HoldFree.Enabled = true;
+        var screen = rig.Add<SettingsController>(SettingsController.SETTINGS_SCENE_NAME, 1);
+        Assert.True(screen.m_ToggleHoldFree.isOn);
+        Assert.True(screen.m_ToggleHoldFree.transform.Find("On").gameObject.activeSelf);
+
+        rig.Tap("HoldFreeToggle");
+        Assert.False(Game.Desktop.HoldFree.Enabled);
+        rig.Data.Restart();
+        Assert.False(Game.Desktop.HoldFree.Enabled);
+    }
+
+    [Fact]
     public void StoredLanguageMissingFromTheList_SelectsTheFirstEntry()
     {
         using var rig = new MetaRig();

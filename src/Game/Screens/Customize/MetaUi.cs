@@ -60,6 +60,8 @@ public static class MetaUi
             var loc = l.gameObject.AddComponent<LocalizedRichText>();
             loc.id = key;
             loc.m_Text = l;
+            // Built at run time (list items) the label is already enabled, so it would keep the empty text.
+            loc.Refresh();
         }
         return l;
     }

@@ -64,7 +64,7 @@ public static class DebugSettingsScene
         adsBack.raycastTarget = false;
         var ads = Ui.Label("AdsText", adsBack.transform, string.Empty, 32f, CARD_WIDTH - 180f, 200f, UiPalette.Ink);
         ads.alignment = TextAnchor.MiddleLeft;
-        ads.lineSpacing = 6f;
+        ads.lineSpacing = 0.2f;
         c.m_AdsText = ads;
 
         y -= 200f;

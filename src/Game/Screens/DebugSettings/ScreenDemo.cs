@@ -14,14 +14,17 @@ namespace Game.Screens.DebugSettings;
 /// <summary>
 /// "--screen-demo NAME": once the game has booted, open one of the meta screens (Collection,
 /// Customize, Special, SelectRoom, Settings, PrivacySetting, PrivacyBenefit, PrivacyWarning,
-/// AskingPopup, DebugSettings) for a look or a screenshot.
+/// AskingPopup, DebugSettings) for a look or a screenshot. With Customize, <c>--tab pens|gift|frames|pets</c>
+/// turns to that tab once the screen is up.
 /// </summary>
 public sealed class ScreenDemo : Behaviour
 {
     public const string FLAG = "screen-demo";
+    public const string TAB_FLAG = "tab";
     public const float MAX_WAIT = 6f;
 
     public string m_Screen;
+    public string m_Tab;
 
     [BootStep(900)]
     private static void Run(GameOptions options)
@@ -29,7 +32,9 @@ public sealed class ScreenDemo : Behaviour
         if (!options.Has(FLAG)) return;
         var go = new GameObject("ScreenDemo");
         DontDestroyOnLoad(go);
-        go.AddComponent<ScreenDemo>().m_Screen = options.Get(FLAG, "Settings");
+        var demo = go.AddComponent<ScreenDemo>();
+        demo.m_Screen = options.Get(FLAG, "Settings");
+        demo.m_Tab = options.Get(TAB_FLAG);
     }
 
     protected override void Start() => StartCoroutine(CoShow());
@@ -43,6 +48,24 @@ public sealed class ScreenDemo : Behaviour
             yield return null;
         }
         Open(m_Screen);
+        if (m_Screen != "Customize" || string.IsNullOrEmpty(m_Tab)) yield break;
+        waited = 0f;
+        Engine.UI.Toggle tab = null;
+        while (waited < MAX_WAIT && (tab = FindTab(m_Tab)) == null)
+        {
+            waited += Engine.Timing.Time.unscaledDeltaTime;
+            yield return null;
+        }
+        if (tab != null) tab.isOn = true;
+    }
+
+    private static Engine.UI.Toggle FindTab(string tab)
+    {
+        var screen = SceneSearch.Find<Customize.CustomizeController>();
+        if (screen == null || Manager.IsActiveShield()) return null;
+        string name = tab switch { "gift" => "GiftTab", "frames" => "FrameTab", "pets" => "PetTab", _ => "PenTab" };
+        var t = screen.transform.FindDeep(name);
+        return t != null ? t.gameObject.GetComponent<Engine.UI.Toggle>() : null;
     }
 
     public static void Open(string screen)

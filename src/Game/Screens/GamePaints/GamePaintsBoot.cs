@@ -14,11 +14,14 @@ namespace Game.Screens.GamePaints;
 /// <summary>
 /// Wires going home to this scene, and the <c>--play N [--bot perfect|great|good|bad]</c> flags:
 /// open stage N in play at boot (the bot paints it; headless, it also takes Next and prints the result).
+/// <c>--show N</c> opens a finished stage N the way the gallery does, in the show view with its
+/// recolour, decorate and save buttons (an unfinished one opens in play).
 /// </summary>
 public static class GamePaintsBoot
 {
     public const string PLAY_FLAG = "play";
     public const string BOT_FLAG = "bot";
+    public const string SHOW_FLAG = "show";
     public const int MAX_BOT_FRAMES = 60 * 60 * 10;
 
     /// <summary>The visit --play asked for; the first trip home takes it instead of the home view.</summary>
@@ -31,9 +34,11 @@ public static class GamePaintsBoot
     public static void Run(GameOptions options)
     {
         Static.GoHomeHandler = GoHome;
-        if (!options.Has(PLAY_FLAG)) return;
-        int stage = Math.Clamp(options.GetInt(PLAY_FLAG, 1), 1, Const.MAX_STAGE);
-        PendingPlay = new GamePaintSceneData(stage, SceneType.Play, false, string.Empty, false);
+        bool show = options.Has(SHOW_FLAG);
+        if (!options.Has(PLAY_FLAG) && !show) return;
+        int stage = Math.Clamp(options.GetInt(show ? SHOW_FLAG : PLAY_FLAG, 1), 1, Const.MAX_STAGE);
+        var type = show && User.data.GetStageProgress(stage).is_completed ? SceneType.Show : SceneType.Play;
+        PendingPlay = new GamePaintSceneData(stage, type, false, string.Empty, false);
         BotTarget = StageTestScene.ParseTarget(options.Get(BOT_FLAG));
         // Screens are registered after the boot steps: decide on the first frame whether a boot
         // screen will go home (and so take the pending visit) or the level opens directly.

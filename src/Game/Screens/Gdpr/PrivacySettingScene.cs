@@ -64,19 +64,20 @@ public static class PrivacySettingScene
         var heading = MetaUi.Text(t, "PartnersHeading", "PRIVACY_PARTNERS", 40f, TEXT_WIDTH, 60f, UiPalette.Ink);
         heading.alignment = TextAnchor.MiddleLeft;
         heading.rectTransform.anchoredPosition = new Vector2(0f, -10f);
-        var names = Ui.Label("PartnerNames", t, string.Empty, 34f, TEXT_WIDTH, 60f, UiPalette.Ink);
+        // Two lines in most languages, so the box leaves room for the second.
+        var names = Ui.Label("PartnerNames", t, string.Empty, 34f, TEXT_WIDTH, 100f, UiPalette.Ink);
         names.alignment = TextAnchor.MiddleLeft;
         names.enableWordWrapping = true;
-        names.rectTransform.anchoredPosition = new Vector2(0f, -70f);
+        names.rectTransform.anchoredPosition = new Vector2(0f, -90f);
         c.m_PartnerNames = names;
 
         var list = Ui.Image("PartnerUrlsBack", t, UiKit.Get("panel_inner"), TEXT_WIDTH + 20f, 300f);
-        list.rectTransform.anchoredPosition = new Vector2(0f, -260f);
+        list.rectTransform.anchoredPosition = new Vector2(0f, -320f);
         list.raycastTarget = false;
-        var urls = Ui.Label("PartnerUrls", list.transform, string.Empty, 32f, TEXT_WIDTH - 30f, 280f, UiPalette.Blue);
+        var urls = Ui.Label("PartnerUrls", list.transform, string.Empty, 28f, TEXT_WIDTH - 30f, 280f, UiPalette.Blue);
         urls.alignment = TextAnchor.MiddleLeft;
         urls.enableWordWrapping = true;
-        urls.lineSpacing = 12f;
+        urls.lineSpacing = 0.25f;
         urls.raycastTarget = true;
         urls.gameObject.AddComponent<TextUrl>().m_Text = urls;
         c.m_PartnerUrls = urls;
@@ -122,7 +123,7 @@ public static class PrivacySettingScene
     {
         var l = MetaUi.Text(t, name, key, size, TEXT_WIDTH, height, UiPalette.Ink);
         l.enableWordWrapping = true;
-        l.lineSpacing = 10f;
+        l.lineSpacing = 0.2f;
         l.rectTransform.anchoredPosition = new Vector2(0f, y);
     }
 

@@ -8,8 +8,8 @@ using Game.Localization;
 namespace Game.Screens.Popup;
 
 /// <summary>
-/// "--popup-demo": once the home view is up, open a Yes/No popup over it (for screenshots and a
-/// quick look at the popup's layout and animation).
+/// "--popup-demo [ok]": once the home view is up, open a Yes/No popup over it, or with "ok" the
+/// one-button notice (for screenshots and a quick look at the popup's layout and animation).
 /// </summary>
 public sealed class PopupDemo : Behaviour
 {
@@ -23,8 +23,10 @@ public sealed class PopupDemo : Behaviour
         if (!options.Has(FLAG)) return;
         var go = new GameObject("PopupDemo");
         DontDestroyOnLoad(go);
-        go.AddComponent<PopupDemo>();
+        go.AddComponent<PopupDemo>().m_Ok = options.Get(FLAG) == "ok";
     }
+
+    public bool m_Ok;
 
     protected override void Start() => StartCoroutine(CoShow());
 
@@ -36,8 +38,10 @@ public sealed class PopupDemo : Behaviour
             waited += Engine.Timing.Time.unscaledDeltaTime;
             yield return null;
         }
-        var data = new PopupData(Localizes.GetString("CONFIRM_UNDO"), PopupType.YES_NO,
-            () => Log.Info("popup demo: yes"), () => Log.Info("popup demo: no"));
+        var data = m_Ok
+            ? new PopupData(Localizes.GetString("NO_VIDEO"), PopupType.OK, () => Log.Info("popup demo: ok"), null)
+            : new PopupData(Localizes.GetString("CONFIRM_UNDO"), PopupType.YES_NO,
+                () => Log.Info("popup demo: yes"), () => Log.Info("popup demo: no"));
         Manager.Add(PopupController.POPUP_SCENE_NAME, data);
     }
 }

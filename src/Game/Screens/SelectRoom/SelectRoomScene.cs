@@ -79,11 +79,12 @@ public static class SelectRoomScene
         var hidden = Ui.Button("HiddenButton", back.transform, UiKit.Get("panel_inner"), ITEM_WIDTH, ITEM_HEIGHT);
         ((UIImage)hidden.targetGraphic).color = new Color(0.22f, 0.18f, 0.36f, 0.55f);
         hidden.pressedScale = 0.98f;
+        // The lock sits on the room picture; the offer covers the number badge, which a locked room does not need.
         var lockIcon = Ui.Image("Lock", hidden.transform, UiKit.Get("lock"), 120f, 120f);
-        lockIcon.rectTransform.anchoredPosition = new Vector2(-150f, 0f);
+        lockIcon.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(200f, 0f));
         lockIcon.raycastTarget = false;
-        var watch = Ui.Image("Watch", hidden.transform, UiKit.Get("pill_orange"), 300f, 110f);
-        watch.rectTransform.anchoredPosition = new Vector2(110f, 0f);
+        var watch = Ui.Image("Watch", hidden.transform, UiKit.Get("pill_orange"), 320f, 120f);
+        watch.rectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-200f, 0f));
         watch.raycastTarget = false;
         var video = Ui.Image("Video", watch.transform, UiKit.Get("video"), 64f, 64f);
         video.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(60f, 4f));

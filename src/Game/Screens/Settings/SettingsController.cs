@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Data;
+using Game.Desktop;
 using Game.Kestrel.View;
 using Game.Localization;
 using Game.Localization.Components;
@@ -15,7 +16,7 @@ using AdManager = Game.Services.MaxManager.MaxManager;
 namespace Game.Screens.Settings;
 
 /// <summary>
-/// The settings popup over the home view: sound and vibration switches, the language list, the
+/// The settings popup over the home view: sound, vibration and hold-free switches, the language list, the
 /// privacy button for players in the GDPR geography, the remote-configuration id, the publisher's
 /// pages and a home button. Every switch is stored the moment it changes; closing flushes again.
 /// </summary>
@@ -25,6 +26,8 @@ public class SettingsController : Controller
 
     public Toggle m_ToggleSound;
     public Toggle m_ToggleVibrate;
+    /// <summary>Click to start the pen and click again to stop it, instead of holding the button.</summary>
+    public Toggle m_ToggleHoldFree;
     public Dropdown m_LanguageDropdown;
     public GameObject m_PrivacyButton;
     public Label m_SatoriIdText;
@@ -51,6 +54,13 @@ public class SettingsController : Controller
             var look = m_ToggleVibrate.GetComponent<ToggleValueChanged>();
             if (look != null) look.UpdateUI(vibrate);
         }
+        if (m_ToggleHoldFree != null)
+        {
+            bool holdFree = HoldFree.Enabled;
+            m_ToggleHoldFree.SetIsOnWithoutNotify(holdFree);
+            var look = m_ToggleHoldFree.GetComponent<ToggleValueChanged>();
+            if (look != null) look.UpdateUI(holdFree);
+        }
         if (m_LanguageDropdown != null) m_LanguageDropdown.SetValueWithoutNotify(GetCurrentLanguageValue());
         if (m_PrivacyButton != null) m_PrivacyButton.SetActive(AdManager.gdprPopup);
         if (m_HomeButton != null && !AdManager.gdprPopup) m_HomeButton.anchoredPosition = new System.Numerics.Vector2(0f, m_HomeButton.anchoredPosition.Y);
@@ -76,6 +86,8 @@ public class SettingsController : Controller
     }
 
     public void ToggleVibrate(bool enable) => PrefKeys.VIBRATION.Set(enable ? 1 : 0);
+
+    public void ToggleHoldFree(bool enable) => HoldFree.Enabled = enable;
 
     public void OnDropDownValueChanged(int value)
     {

@@ -11,13 +11,13 @@ using Game.Screens.Customize;
 namespace Game.Screens.Settings;
 
 /// <summary>
-/// The settings card: switches for sound and vibration, the language list, the privacy button,
+/// The settings card: switches for sound, vibration and hold-free painting, the language list, the privacy button,
 /// the publisher's pages as round buttons, the home button and the player's remote id.
 /// </summary>
 public static class SettingsScene
 {
     public const float CARD_WIDTH = 940f;
-    public const float CARD_HEIGHT = 1320f;
+    public const float CARD_HEIGHT = 1440f;
     private const float LEFT = -CARD_WIDTH * 0.5f + 90f;
     private const float RIGHT = CARD_WIDTH * 0.5f - 90f;
 
@@ -31,53 +31,55 @@ public static class SettingsScene
         var t = card.transform;
         MetaUi.CloseButton(t, c.OnKeyBack);
 
-        c.m_ToggleSound = Row(t, "Sound", "SOUND", 400f, c.ToggleSound);
-        c.m_ToggleVibrate = Row(t, "Vibration", "VIBRATION", 260f, c.ToggleVibrate);
-        Divider(t, 180f);
+        c.m_ToggleSound = Row(t, "Sound", "SOUND", 470f, c.ToggleSound);
+        c.m_ToggleVibrate = Row(t, "Vibration", "VIBRATION", 340f, c.ToggleVibrate);
+        // The longest caption of the three: it may run up to the switch.
+        c.m_ToggleHoldFree = Row(t, "HoldFree", "HOLD_FREE", 210f, c.ToggleHoldFree, 560f);
+        Divider(t, 130f);
 
-        RowLabel(t, "LanguageLabel", "LANGUAGE", 95f);
-        c.m_LanguageDropdown = LanguageList(t, new Vector2(RIGHT - 200f, 95f));
+        RowLabel(t, "LanguageLabel", "LANGUAGE", 40f);
+        c.m_LanguageDropdown = LanguageList(t, new Vector2(RIGHT - 200f, 40f));
         c.m_LanguageDropdown.onValueChanged.AddListener(c.OnDropDownValueChanged);
 
-        var privacy = MetaUi.TextButton(t, "PrivacyButton", "button_blue", "PRIVACY", 380f, new Vector2(-210f, -370f), c.OnPrivacyButtonTap);
+        var privacy = MetaUi.TextButton(t, "PrivacyButton", "button_blue", "PRIVACY", 380f, new Vector2(-210f, -420f), c.OnPrivacyButtonTap);
         c.m_PrivacyButton = privacy.gameObject;
 
-        Divider(t, 10f);
+        Divider(t, -50f);
         var follow = MetaUi.Text(t, "FollowUs", "FOLLOW_US", 48f, 700f, 70f, UiPalette.InkSoft);
-        follow.rectTransform.anchoredPosition = new Vector2(0f, -60f);
+        follow.rectTransform.anchoredPosition = new Vector2(0f, -115f);
         PageButton(t, "TwitterButton", "circle_blue", "X", -320f, c.OnTwitterButtonTap);
         PageButton(t, "InstagramButton", "circle_pink", "IG", -160f, c.OnInstagramButtonTap);
         PageButton(t, "FacebookButton", "circle_purple", "f", 0f, c.OnFacebookButtonTap);
         PageButton(t, "YoutubeButton", "circle_red", "YT", 160f, c.OnYoutubeButtonTap);
         PageButton(t, "VantorStudiosButton", "circle_orange", "www", 320f, c.OnVantorStudiosButtonTap);
 
-        var home = MetaUi.TextButton(t, "HomeButton", "button_green", "HOME", 380f, new Vector2(210f, -370f), c.OnHomeButtonTap);
+        var home = MetaUi.TextButton(t, "HomeButton", "button_green", "HOME", 380f, new Vector2(210f, -420f), c.OnHomeButtonTap);
         c.m_HomeButton = (RectTransform)home.transform;
 
         var idLabel = MetaUi.Text(t, "UserIdLabel", "USER_ID", 34f, 300f, 50f, UiPalette.InkSoft);
-        idLabel.rectTransform.anchoredPosition = new Vector2(0f, -500f);
+        idLabel.rectTransform.anchoredPosition = new Vector2(0f, -555f);
         var id = Ui.Label("SatoriId", t, string.Empty, 30f, CARD_WIDTH - 160f, 46f, UiPalette.InkSoft);
         id.alignment = TextAnchor.MiddleCenter;
         id.overflow = TextOverflow.Ellipsis;
-        id.rectTransform.anchoredPosition = new Vector2(0f, -545f);
+        id.rectTransform.anchoredPosition = new Vector2(0f, -600f);
         c.m_SatoriIdText = id;
 
         MetaUi.PopAnimation(c, panel);
         c.gameObject.SetActive(true);
     }
 
-    private static Label RowLabel(Transform t, string name, string key, float y)
+    private static Label RowLabel(Transform t, string name, string key, float y, float width = 420f)
     {
-        var l = MetaUi.Text(t, name, key, 56f, 420f, 90f, UiPalette.Ink);
+        var l = MetaUi.Text(t, name, key, 56f, width, 90f, UiPalette.Ink);
         l.alignment = TextAnchor.MiddleLeft;
         l.rectTransform.pivot = new Vector2(0f, 0.5f);
         l.rectTransform.anchoredPosition = new Vector2(LEFT, y);
         return l;
     }
 
-    private static Toggle Row(Transform t, string name, string key, float y, Action<bool> changed)
+    private static Toggle Row(Transform t, string name, string key, float y, Action<bool> changed, float labelWidth = 420f)
     {
-        RowLabel(t, name + "Label", key, y);
+        RowLabel(t, name + "Label", key, y, labelWidth);
         var toggle = MetaUi.Switch(t, name + "Toggle", new Vector2(RIGHT - 85f, y));
         toggle.onValueChanged.AddListener(v => changed(v));
         return toggle;
@@ -114,7 +116,7 @@ public static class SettingsScene
 
     private static void PageButton(Transform t, string name, string back, string text, float x, Action onTap)
     {
-        var b = MetaUi.IconButton(t, name, back, "circle", 130f, new Vector2(x, -180f), onTap);
+        var b = MetaUi.IconButton(t, name, back, "circle", 130f, new Vector2(x, -235f), onTap);
         // The kit has no brand marks: a short bold caption stands in for each page's logo.
         var icon = b.transform.Find("Icon").gameObject;
         icon.SetActive(false);
