@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Every benchmark; add yours here.</summary>
     private static readonly List<IBench> s_Benches = new List<IBench>
     {
+        new Core.SteadyFrameBench(),
         new Imaging.PngEncodeBench(),
         new Imaging.PaintFrameBench(),
         new Imaging.UndoSnapshotBench(),
