@@ -75,6 +75,7 @@ public class DailyTests
 
     [Theory]
     [InlineData(1, 1, 0f, ">0</color> / 7")]
+    [InlineData(2, 1, 1f / 7f, ">1</color> / 7")] // the first daily level just won
     [InlineData(4, 3, 3f / 7f, ">3</color> / 7")]
     public void Progress_CatchesUpWithTheWinsSinceItWasLastShown(int stage, int anim, float fill, string text)
     {

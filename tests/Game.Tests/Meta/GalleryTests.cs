@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Data;
 using Game.Localization;
+using Game.Screens.Collection;
 using Xunit;
 
 namespace Game.Tests.Meta;
@@ -88,6 +89,32 @@ public class GalleryTests
         // A second arrival plays nothing again.
         gallery.ShowCompleteEffect();
         Assert.Null(gallery.LastSequence);
+    }
+
+    [Fact]
+    public void TheWave_RevealsTheNewPagesThumbnailsOneByOne_AStepApart()
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 11);
+        rig.Complete(12, 12, revealed: false);
+        rig.User.current_stage = 13;
+        PrefKeys.CURRENT_GALLERY_PAGE.Set(0);
+        var gallery = rig.OpenGallery();
+        gallery.ShowCompleteEffect();
+        Assert.Equal("wave", gallery.LastSequence);
+
+        // The moment each thumbnail of the new page is revealed, sampled every frame.
+        var next = gallery.m_GalleryDictionary[1];
+        var revealedAt = new float[next.Count];
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            rig.Host.RunFrame();
+            for (int i = 0; i < next.Count; i++)
+                if (revealedAt[i] == 0f && next[i].stageProgress.unlocked_effect) revealedAt[i] = Engine.Timing.Time.time;
+        }
+        for (int i = 0; i < next.Count; i++) Assert.True(revealedAt[i] > 0f, "thumbnail " + i + " never revealed");
+        for (int i = 1; i < next.Count; i++)
+            Assert.InRange(revealedAt[i] - revealedAt[i - 1], CollectionController.STEP - 0.02f, CollectionController.STEP + 0.02f);
     }
 
     [Fact]
