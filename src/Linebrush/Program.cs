@@ -53,7 +53,8 @@ Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME,
     {
         var host = new HeadlessHost();
         GameApp.Boot(options);
-        return HeadlessDriver.Run(host, options, frames);
+        int code = HeadlessDriver.Run(host, options, frames);
+        return Game.Autoplay.AutoplayBoot.Driver != null ? Game.Autoplay.AutoplayBoot.Finish() : code;
     }
 
     private static int RunWindow(GameOptions options, int frames, string screenshot)
@@ -71,9 +72,11 @@ Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME,
             Engine.Raylib.Audio.RaylibAudio.Install();
             Engine.Raylib.UI.RaylibUi.Install();
             RaylibBackend.Install(h);
+            Game.Autoplay.AutoplayBoot.QuitWindow = () => h.QuitRequested = true;
             GameApp.Boot(options);
         };
-        return host.Run();
+        int code = host.Run();
+        return Game.Autoplay.AutoplayBoot.Driver != null ? Math.Max(code, Game.Autoplay.AutoplayBoot.Finish()) : code;
     }
 
     private static string Require(string flag, string value)

@@ -24,6 +24,14 @@ public static class EngineLoop
     private static bool s_Paused;
 
     public static IRenderer Renderer;
+    /// <summary>
+    /// A scripted player (autoplay) may stand in for the host's pointer and keys here: it sees the
+    /// frame's input after the clocks have moved and hands back what the frame runs on, so scripted
+    /// presses reach the game exactly as the mouse's do, in the window and headless alike.
+    /// </summary>
+    public static InputHook InputOverride;
+
+    public delegate void InputHook(ref InputState input);
     /// <summary>Frame count at which the last frame was rendered (screenshots wait on it).</summary>
     public static int RenderedFrames { get; private set; }
     public static bool IsPaused => s_Paused;
@@ -64,7 +72,13 @@ public static class EngineLoop
         Time.time += Time.deltaTime;
         Time.frameCount++;
 
-        Input.BeginFrame(input);
+        var frameInput = input;
+        if (InputOverride != null)
+        {
+            try { InputOverride(ref frameInput); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        Input.BeginFrame(frameInput);
         for (int i = 0; i < s_Systems.Count; i++) Guard(s_Systems[i], 0);
         World.RunStarts();
 
@@ -131,6 +145,7 @@ public static class EngineLoop
         s_FixedAccumulator = 0f;
         s_Paused = false;
         Renderer = null;
+        InputOverride = null;
         RenderedFrames = 0;
         ApplicationPaused = null;
     }

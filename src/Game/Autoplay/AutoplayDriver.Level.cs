@@ -1,0 +1,299 @@
+using System;
+using System.Globalization;
+using Engine.Timing;
+using Game.Data;
+using Game.Data.SaveData;
+using Game.Kestrel.View;
+using Game.Screens.Collection;
+using Game.Screens.GamePaints;
+using Game.Screens.Gift;
+using Game.StagePlay;
+
+namespace Game.Autoplay;
+
+// The game scene: each visit (play, daily, show, home), the pen, the win, and the home view's choices.
+public sealed partial class AutoplayDriver
+{
+    /// <summary>Per line: the share aimed at perfect, great and good (the rest overshoots to bad).</summary>
+    public const double AIM_PERFECT = 0.62, AIM_GREAT = 0.25, AIM_GOOD = 0.08;
+    public const double RESULT_RETRY_CHANCE = 0.04;
+    public const double RESULT_VIDEO_CHANCE = 0.15;
+    public const double MULTIPLIER_VIDEO_CHANCE = 0.5;
+    public const double GALLERY_VISIT_CHANCE = 0.2;
+    public const double ROOM_VISIT_CHANCE = 0.25;
+    public const double SHOP_VISIT_CHANCE = 0.12;
+    public const double WATCH_GIFT_VIDEO_CHANCE = 0.8;
+
+    private GamePaintsController m_Visit;
+    private SceneType m_VisitType;
+    private int m_VisitStage;
+    private bool m_VisitWon;
+    private bool m_VisitRecorded;
+    private bool m_VisitNew;
+    private StageProgress m_Before;
+    private StageProgress m_Attempt;
+    private int m_LineWaypoint = -1;
+    private int m_LinePart = -1;
+    private ScoreType m_LineTarget = ScoreType.perfect;
+    private bool m_WentToGallery;
+    private bool m_WentToRoom;
+    private bool m_WentShopping;
+    private bool m_AskedDaily;
+    private int m_LinesBefore;
+
+    private void ObserveVisit()
+    {
+        var flow = GamePaintsController.instance;
+        if (flow != m_Visit)
+        {
+            EndVisit();
+            if (m_StopAtNextVisit)
+            {
+                Stop();
+                return;
+            }
+            if (flow != null && flow.m_Data != null) BeginVisit(flow);
+            else m_Visit = null;
+        }
+        if (m_Visit == null) return;
+        if (!m_VisitWon && m_Visit.gameState == GameState.Win)
+        {
+            m_VisitWon = true;
+            m_Attempt = new StageProgress(m_VisitStage);
+            m_Attempt.CopyFrom(m_Visit.m_StageProgress);
+            m_Attempt.is_completed = true;
+            Trace("won stage " + m_VisitStage.ToString(CultureInfo.InvariantCulture) + (m_VisitType == SceneType.Daily ? " (daily)" : ""));
+            Progress();
+        }
+        // A normal win is stored before the result screen opens; the daily one before the trip home.
+        if (m_VisitWon && !m_VisitRecorded && m_VisitType != SceneType.Daily && Manager.TopController() is Game.Screens.Result.ResultController)
+            RecordStage();
+    }
+
+    private void BeginVisit(GamePaintsController flow)
+    {
+        m_Visit = flow;
+        m_VisitType = flow.m_Data.sceneType;
+        m_VisitStage = flow.m_Data.stageId;
+        m_VisitWon = false;
+        m_VisitRecorded = false;
+        m_Attempt = null;
+        m_LineWaypoint = -1;
+        m_LinePart = -1;
+        m_WentToGallery = m_WentToRoom = m_WentShopping = m_AskedDaily = false;
+        bool daily = m_VisitType == SceneType.Daily;
+        m_Before = StoredCopy(daily, m_VisitStage);
+        m_VisitNew = !daily && m_VisitStage == User.data.current_stage && (m_Before == null || !m_Before.is_completed);
+        Trace("visit " + m_VisitType + " " + m_VisitStage.ToString(CultureInfo.InvariantCulture) + (flow.m_Data.retry ? " (retry)" : ""));
+        Progress();
+    }
+
+    private void EndVisit()
+    {
+        if (m_Visit != null && m_VisitWon && !m_VisitRecorded && m_VisitType == SceneType.Daily) RecordStage();
+        m_Pointer.Release();
+    }
+
+    /// <summary>Write the attempt and the stored record after it, count it, and step the clock or stop when due.</summary>
+    private void RecordStage()
+    {
+        m_VisitRecorded = true;
+        bool daily = m_VisitType == SceneType.Daily;
+        var stored = StoredCopy(daily, m_VisitStage);
+        int stars = StageScript.GetStarFromScore(m_Attempt);
+        stars = Math.Clamp(stars, 0, 3);
+        bool isNew = m_VisitNew && User.data.current_stage > m_VisitStage;
+        if (daily) Summary.DailyLevels++;
+        else if (isNew) Summary.StagesWon++;
+        else Summary.Replays++;
+        if (!daily) Summary.Stars[stars]++;
+        int pages = 0, total = Game.Models.Gallerys.data.Count;
+        while (pages < total && User.data.IsGalleryUnlocked(pages)) pages++;
+        int unlockedAfterGap = 0;
+        for (int i = pages; i < total; i++) if (User.data.IsGalleryUnlocked(i)) unlockedAfterGap++;
+        m_Journal?.Begin("stage").Field("stage", m_VisitStage).Field("daily", daily).Field("new", isNew)
+            .Field("result", m_Attempt).Field("stars", stars).Field("before", m_Before).Field("stored", stored)
+            .Field("current_stage", User.data.current_stage).Field("stages_won", Summary.StagesWon)
+            .Field("pages_unlocked", pages).Field("pages_unlocked_out_of_order", unlockedAfterGap).Field("pages_total", total).End();
+        Trace("recorded " + (daily ? "daily " : "stage ") + m_VisitStage.ToString(CultureInfo.InvariantCulture) + ", " + stars.ToString(CultureInfo.InvariantCulture) + " stars, current stage " + User.data.current_stage.ToString(CultureInfo.InvariantCulture));
+        if (daily || !isNew) return;
+        for (int i = 0; i < MEMORY_SAMPLE_STAGES.Length; i++)
+            if (Summary.StagesWon == MEMORY_SAMPLE_STAGES[i]) SampleMemory(Summary.StagesWon);
+        if (Settings.ClockStepHours > 0 && ++m_StagesSinceClockStep >= Settings.ClockStepEvery)
+        {
+            m_StagesSinceClockStep = 0;
+            WallClock.Advance(TimeSpan.FromHours(Settings.ClockStepHours));
+            m_Journal?.Begin("clock").Field("hours", Settings.ClockStepHours).Field("now", WallClock.Now.ToString("O", CultureInfo.InvariantCulture)).End();
+            Trace("clock moved on " + Settings.ClockStepHours.ToString(CultureInfo.InvariantCulture) + " h");
+        }
+        if (Settings.Stages > 0 && Summary.StagesWon >= Settings.Stages) m_StopAtNextVisit = true;
+    }
+
+    // ---- deciding ----
+
+    private void Decide()
+    {
+        var top = Manager.TopController();
+        string screen = top != null ? top.SceneName() : null;
+        if (screen != m_LastScreen)
+        {
+            Trace("screen " + (screen ?? "none"));
+            m_LastScreen = screen;
+            m_NextLookAt = Math.Max(m_NextLookAt, Time.unscaledTime + Think());
+            Progress();
+        }
+        // An ad on screen: close it once it has run (headless ads close themselves).
+        var ad = Game.Services.StandIns.ServiceStandIns.IsCreated ? Game.Services.StandIns.ServiceStandIns.Ads.Showing : null;
+        if (ad != null)
+        {
+            m_Pointer.Release();
+            Progress();
+            if (ad.Displayed && ad.Remaining <= 0f && Time.unscaledTime >= m_NextLookAt) TapButton("AdCloseButton");
+            return;
+        }
+        if (top is GamePaintsController flow && flow == m_Visit && flow.gameState == GameState.Playing && !Manager.IsActiveShield())
+        {
+            PlayLine(flow);
+            return;
+        }
+        m_Pointer.Release();
+        if (Manager.IsActiveShield() || Manager.IsLoadingActive || Time.unscaledTime < m_NextLookAt) return;
+        if (top is GamePaintsController game) DecideGame(game);
+        else if (top != null) DecideScreen(top, screen);
+    }
+
+    private void PlayLine(GamePaintsController flow)
+    {
+        var cursor = flow.paintCursor;
+        var stage = flow.stage;
+        if (cursor == null || stage == null) { m_Pointer.Release(); return; }
+        if (stage.currentWaypointId != m_LineWaypoint || stage.currentPartId != m_LinePart)
+        {
+            m_LineWaypoint = stage.currentWaypointId;
+            m_LinePart = stage.currentPartId;
+            m_LineTarget = PickLineTarget();
+        }
+        switch (cursor.state)
+        {
+            case PaintCursor.State.Idle:
+                m_Pointer.Hold(AutoplayTargets.PenPress(flow.m_Camera, cursor.transform.position));
+                break;
+            case PaintCursor.State.Moving:
+                if (!m_Pointer.Holding) break; // the magic booster moves the pen by itself
+                if (AutoplayPen.ShouldRelease(cursor, stage, m_LineTarget))
+                {
+                    m_Pointer.Release();
+                    Summary.Lines[AutoplaySummary.LineIndex(m_LineTarget)]++;
+                    Progress();
+                }
+                break;
+            default:
+                m_Pointer.Release();
+                break;
+        }
+    }
+
+    private ScoreType PickLineTarget()
+    {
+        double r = m_Rng.NextDouble();
+        if (r < AIM_PERFECT) return ScoreType.perfect;
+        if (r < AIM_PERFECT + AIM_GREAT) return ScoreType.great;
+        if (r < AIM_PERFECT + AIM_GREAT + AIM_GOOD) return ScoreType.good;
+        return ScoreType.bad;
+    }
+
+    private void DecideGame(GamePaintsController flow)
+    {
+        if (flow.gameState == GameState.Win)
+        {
+            if (m_VisitType == SceneType.Daily)
+            {
+                bool watch = Chance(MULTIPLIER_VIDEO_CHANCE);
+                if (watch && TapButton("MultiplyButton", "daily_payout")) { Summary.Videos++; return; }
+                if (TapButton("NoThanksButton", "daily_payout")) return;
+                if (!watch && TapButton("MultiplyButton", "daily_payout")) Summary.Videos++;
+                return;
+            }
+            TapButton("NextButton");
+            return;
+        }
+        if (flow.gameState != GameState.Ready) return;
+        if (m_VisitType == SceneType.Show) { TapButton("BackButton"); return; }
+        if (m_VisitType == SceneType.Home) DecideHome(flow);
+    }
+
+    private void DecideHome(GamePaintsController flow)
+    {
+        var user = User.data;
+        // The balloon, when it flies by.
+        var launcher = flow.gameObject.GetComponent<FlyingGiftLauncher>();
+        var box = launcher != null ? launcher.m_FlyingGiftBox : null;
+        if (box != null && !box.isFalling)
+        {
+            var target = box.m_Balloon != null ? box.m_Balloon : box.gameObject;
+            var p = AutoplayTargets.Object(flow.m_Camera, target, launcher.m_RayMaxDistance);
+            if (p.HasValue)
+            {
+                TapAt(p.Value, "balloon");
+                Summary.Balloons++;
+                Summary.Videos++;
+                return;
+            }
+        }
+        if (!m_AskedDaily && user.HasDailyStage() && user.CanPlayDailyStage() && TapButton("DailyButton")) { m_AskedDaily = true; return; }
+        if (flow.RefreshUpgradeButtonState() == GamePaintsController.UPGRADE_AFFORDABLE && AutoplayTargets.Button("UpgradeButton").HasValue)
+        {
+            TapButton("UpgradeButton", "room_upgrade");
+            Summary.RoomUpgrades++;
+            return;
+        }
+        bool roomView = AutoplayTargets.Button("PaperButton").HasValue;
+        if (roomView)
+        {
+            if (!m_WentToGallery && Chance(GALLERY_VISIT_CHANCE) && TapButton("PlayButton"))
+            {
+                m_WentToGallery = true;
+                Summary.GalleryVisits++;
+                return;
+            }
+            m_WentToGallery = true;
+            TapButton("PaperButton");
+            return;
+        }
+        // The gallery view.
+        if (!m_WentShopping && (user.CanBuyPen() || user.CanBuyFrame()) && Chance(SHOP_VISIT_CHANCE) && AutoplayTargets.Button("CustomizeButton").HasValue)
+        {
+            m_WentShopping = true;
+            TapButton("CustomizeButton");
+            return;
+        }
+        if (!m_WentToRoom && Chance(ROOM_VISIT_CHANCE) && TapButton("RoomButton"))
+        {
+            m_WentToRoom = true;
+            return;
+        }
+        m_WentToRoom = true;
+        if (!m_WentToGallery) { m_WentToGallery = true; Summary.GalleryVisits++; }
+        TapCurrentPainting();
+    }
+
+    /// <summary>In the gallery: the painting of the current stage, turning pages towards it when needed.</summary>
+    private void TapCurrentPainting()
+    {
+        var gallery = CollectionController.Current;
+        if (gallery == null || !gallery.IsOpen) return;
+        int stage = Math.Min(User.data.current_stage, Const.MAX_STAGE);
+        int page = User.data.GetGalleryIdFromStageid(stage);
+        if (gallery.m_CurrentPage < page) { TapButton("NextPageButton"); return; }
+        if (gallery.m_CurrentPage > page) { TapButton("PreviousPageButton"); return; }
+        if (!gallery.m_GalleryDictionary.TryGetValue(page, out var items)) return;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item == null || item.m_Id != stage || item.m_Button == null) continue;
+            var p = AutoplayTargets.Element(item.m_Button.transform);
+            if (p.HasValue) TapAt(p.Value, "painting " + stage.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+    }
+}

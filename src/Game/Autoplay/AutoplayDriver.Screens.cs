@@ -1,0 +1,108 @@
+using Engine.InputSystem;
+using Game.Data;
+using Game.Kestrel.View;
+using Game.Screens.Result;
+
+namespace Game.Autoplay;
+
+// The screens added over the game scene, and the customize screen: each answered with its buttons.
+public sealed partial class AutoplayDriver
+{
+    public const double POPUP_YES_CHANCE = 0.5;
+    public const double BUY_CHANCE = 0.7;
+
+    private ResultController m_Result;
+    private bool m_ResultVideo;
+    private bool m_ResultRetry;
+    private bool m_ResultPaid;
+    private int m_ShopTaps;
+
+    private void DecideScreen(Controller top, string screen)
+    {
+        switch (screen)
+        {
+            case "Result": DecideResult((ResultController)top); return;
+            case "Popup":
+                if (TapButton("OkButton")) { Summary.Popups++; return; }
+                if (TapButton(Chance(POPUP_YES_CHANCE) ? "YesButton" : "NoButton")) Summary.Popups++;
+                return;
+            case "Gift":
+                if (TapButton("UseButton")) return;
+                if (TapButton("OpenButton")) { Summary.GiftsOpened++; return; }
+                if (AutoplayTargets.Button("OpenAdsButton").HasValue && Chance(WATCH_GIFT_VIDEO_CHANCE))
+                {
+                    TapButton("OpenAdsButton");
+                    Summary.GiftsOpened++;
+                    Summary.Videos++;
+                    return;
+                }
+                if (TapButton("LoseItButton")) { Summary.GiftsLost++; return; }
+                TapButton("CloseButton");
+                return;
+            case "DailyBonus":
+                if (User.data.CanPlayDailyStage() && TapButton("PlayButton")) return;
+                TapButton("CloseButton");
+                return;
+            case "Special":
+                if (TapButton("WatchButton")) { Summary.Videos++; return; }
+                TapButton("CloseButton");
+                return;
+            case "Customize": DecideShop(); return;
+            case "PrivacySetting":
+            case "AskingPopup":
+                if (TapButton("AcceptButton") || TapButton("AgreeButton") || TapButton("UnderstandButton") || TapButton("YesButton") || TapButton("NextButton")) return;
+                TapButton("BackButton");
+                return;
+            default:
+                // Settings, room selection and anything else: its own close, or the back key.
+                if (TapButton("OkButton") || TapButton("CloseButton")) return;
+                m_Pointer.PressKey(KeyCode.Escape);
+                m_NextLookAt = Engine.Timing.Time.unscaledTime + Think() + 0.5f;
+                return;
+        }
+    }
+
+    private void DecideResult(ResultController result)
+    {
+        if (result != m_Result)
+        {
+            m_Result = result;
+            m_ResultVideo = Chance(RESULT_VIDEO_CHANCE);
+            m_ResultRetry = Chance(RESULT_RETRY_CHANCE);
+            m_ResultPaid = false;
+        }
+        if (!m_ResultPaid && m_ResultRetry && TapButton("RetryButton"))
+        {
+            Summary.Retries++;
+            return;
+        }
+        if (!m_ResultPaid && m_ResultVideo && TapButton("BonusButton"))
+        {
+            // The video multiplies what Next then pays.
+            m_ResultVideo = false;
+            Summary.Videos++;
+            return;
+        }
+        if (m_ResultPaid)
+        {
+            // Paid: Next again only hurries on.
+            if (!TapButton("NextButton")) TapButton("Next2Button");
+            return;
+        }
+        int payout = result.Payout();
+        if (TapButton("NextButton", "payout", payout) || TapButton("Next2Button", "payout", payout)) m_ResultPaid = true;
+    }
+
+    /// <summary>The customize screen: buy what money allows now and then, else back to the game.</summary>
+    private void DecideShop()
+    {
+        if (m_ShopTaps++ < 6 && Chance(BUY_CHANCE) && TryBuy()) return;
+        m_ShopTaps = 0;
+        if (!TapButton("BackButton") && !TapButton("CloseButton")) m_Pointer.PressKey(KeyCode.Escape);
+    }
+
+    private bool TryBuy()
+    {
+        return false;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Text;
+using Game.Data;
+
+namespace Game.Autoplay;
+
+/// <summary>What an autoplay run did, counted as it happened, and its printed summary.</summary>
+public sealed class AutoplaySummary
+{
+    /// <summary>New stages won (each moved the current stage on).</summary>
+    public int StagesWon;
+    /// <summary>Wins of a stage already finished (retries from the result screen).</summary>
+    public int Replays;
+    public int Retries;
+    public int DailyLevels;
+    /// <summary>Lines scored, by <see cref="ScoreType"/> order: bad, good, great, perfect.</summary>
+    public readonly int[] Lines = new int[4];
+    /// <summary>Won stages by stars 0..3.</summary>
+    public readonly int[] Stars = new int[4];
+    public long MoneyEarned;
+    public long MoneySpent;
+    public int StartMoney;
+    public int EndMoney;
+    public int GiftsOpened;
+    public int GiftsLost;
+    public int Balloons;
+    public int RoomUpgrades;
+    public int Purchases;
+    public int GalleryVisits;
+    public int Videos;
+    public int Popups;
+    public long Frames;
+    public double Seconds;
+    public bool Stopped;
+    public string Failure;
+
+    public static int LineIndex(ScoreType s) => s switch
+    {
+        ScoreType.perfect => 3,
+        ScoreType.great => 2,
+        ScoreType.good => 1,
+        _ => 0,
+    };
+
+    public string Format()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var b = new StringBuilder();
+        b.AppendLine("autoplay summary" + (Failure != null ? " (FAILED: " + Failure + ")" : Stopped ? " (stopped)" : ""));
+        b.AppendLine(string.Format(c, "  stages won     {0} new, {1} replays ({2} retries)", StagesWon, Replays, Retries));
+        b.AppendLine(string.Format(c, "  line results   perfect {0}, great {1}, good {2}, bad {3}", Lines[3], Lines[2], Lines[1], Lines[0]));
+        b.AppendLine(string.Format(c, "  stage stars    3: {0}, 2: {1}, 1: {2}, 0: {3}", Stars[3], Stars[2], Stars[1], Stars[0]));
+        b.AppendLine(string.Format(c, "  money          earned {0}, spent {1}, start {2}, end {3}", MoneyEarned, MoneySpent, StartMoney, EndMoney));
+        b.AppendLine(string.Format(c, "  daily levels   {0}", DailyLevels));
+        b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons {2}", GiftsOpened, GiftsLost, Balloons));
+        b.AppendLine(string.Format(c, "  home           room upgrades {0}, purchases {1}, gallery visits {2}", RoomUpgrades, Purchases, GalleryVisits));
+        b.AppendLine(string.Format(c, "  videos {0}, popups answered {1}", Videos, Popups));
+        b.AppendLine(string.Format(c, "  frames         {0} ({1:0} s of game time)", Frames, Frames / 60.0));
+        b.Append(string.Format(c, "  seconds        {0:0.0}", Seconds));
+        return b.ToString();
+    }
+}

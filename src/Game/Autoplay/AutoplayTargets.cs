@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.InputSystem;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Autoplay;
+
+/// <summary>Where a player would put a finger: on a named button, on one particular element, on a 3D object, or on free paper.</summary>
+public static class AutoplayTargets
+{
+    public static Vector2? Button(string name) => ElementLocator.Locate(name);
+
+    /// <summary>The centre of this element when a tap there would reach it (not hidden under a popup).</summary>
+    public static Vector2? Element(Transform target)
+    {
+        if (target == null || !target.gameObject.activeInHierarchy || !(target is RectTransform rt)) return null;
+        var sel = target.gameObject.GetComponent<Selectable>();
+        if (sel != null && !sel.IsInteractable()) return null;
+        UiFrame.Build();
+        var c = rt.WorldCenter;
+        var p = new Vector2(c.X, c.Y);
+        int hit = UiFrame.Raycast(p);
+        if (hit < 0) return null;
+        for (var t = UiFrame.Elements[hit].graphic.transform; t != null; t = t.parent)
+            if (t == target) return p;
+        return null;
+    }
+
+    /// <summary>The screen point of a 3D object when a ray from there hits it first and no UI covers it.</summary>
+    public static Vector2? Object(Camera cam, GameObject target, float maxDistance)
+    {
+        if (cam == null || target == null || !target.activeInHierarchy) return null;
+        var s = cam.WorldToScreenPoint(target.transform.position);
+        if (s.Z <= 0f) return null;
+        var p = new Vector2(s.X, s.Y);
+        if (!OnScreen(p) || Input.IsPointerOverUI(p)) return null;
+        if (!Physics.Raycast(cam.ScreenPointToRay(p), out var hit, maxDistance) || hit.collider == null) return null;
+        for (var t = hit.collider.transform; t != null; t = t.parent)
+            if (t.gameObject == target) return p;
+        return null;
+    }
+
+    /// <summary>A point to hold the pen from: over the pen itself when no UI is there, else free paper near the middle.</summary>
+    public static Vector2 PenPress(Camera cam, Vector3 pen)
+    {
+        if (cam != null)
+        {
+            var s = cam.WorldToScreenPoint(pen);
+            var p = new Vector2(s.X, s.Y);
+            if (s.Z > 0f && OnScreen(p) && !Input.IsPointerOverUI(p)) return p;
+        }
+        for (int i = 0; i < FREE_SPOTS.Length; i++)
+        {
+            var p = new Vector2(Screen.Width * FREE_SPOTS[i].X, Screen.Height * FREE_SPOTS[i].Y);
+            if (!Input.IsPointerOverUI(p)) return p;
+        }
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+    }
+
+    private static readonly Vector2[] FREE_SPOTS = { new(0.5f, 0.5f), new(0.5f, 0.6f), new(0.3f, 0.45f), new(0.7f, 0.45f) };
+
+    private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
+}
