@@ -83,7 +83,7 @@ public sealed partial class AutoplayDriver
         m_WentToGallery = m_WentToRoom = m_WentShopping = m_AskedDaily = false;
         bool daily = m_VisitType == SceneType.Daily;
         m_Before = StoredCopy(daily, m_VisitStage);
-        m_VisitNew = !daily && m_VisitStage == User.data.current_stage && (m_Before == null || !m_Before.is_completed);
+        m_VisitNew = !daily && (m_Before == null || !m_Before.is_completed);
         Trace("visit " + m_VisitType + " " + m_VisitStage.ToString(CultureInfo.InvariantCulture) + (flow.m_Data.retry ? " (retry)" : ""));
         Progress();
     }
@@ -102,7 +102,7 @@ public sealed partial class AutoplayDriver
         var stored = StoredCopy(daily, m_VisitStage);
         int stars = StageScript.GetStarFromScore(m_Attempt);
         stars = Math.Clamp(stars, 0, 3);
-        bool isNew = m_VisitNew && User.data.current_stage > m_VisitStage;
+        bool isNew = m_VisitNew && stored != null && stored.is_completed;
         if (daily) Summary.DailyLevels++;
         else if (isNew) Summary.StagesWon++;
         else Summary.Replays++;
@@ -267,33 +267,32 @@ public sealed partial class AutoplayDriver
             TapButton("CustomizeButton");
             return;
         }
-        if (!m_WentToRoom && Chance(ROOM_VISIT_CHANCE) && TapButton("RoomButton"))
-        {
-            m_WentToRoom = true;
-            return;
-        }
-        m_WentToRoom = true;
         if (!m_WentToGallery) { m_WentToGallery = true; Summary.GalleryVisits++; }
-        TapCurrentPainting();
+        // The current painting on the wall plays it; where the wall offers none, the room's paper does.
+        if (!m_WentToRoom && !Chance(ROOM_VISIT_CHANCE) && TapCurrentPainting()) return;
+        m_WentToRoom = true;
+        TapButton("RoomButton");
     }
 
     /// <summary>In the gallery: the painting of the current stage, turning pages towards it when needed.</summary>
-    private void TapCurrentPainting()
+    private bool TapCurrentPainting()
     {
         var gallery = CollectionController.Current;
-        if (gallery == null || !gallery.IsOpen) return;
+        if (gallery == null || !gallery.IsOpen) return false;
         int stage = Math.Min(User.data.current_stage, Const.MAX_STAGE);
         int page = User.data.GetGalleryIdFromStageid(stage);
-        if (gallery.m_CurrentPage < page) { TapButton("NextPageButton"); return; }
-        if (gallery.m_CurrentPage > page) { TapButton("PreviousPageButton"); return; }
-        if (!gallery.m_GalleryDictionary.TryGetValue(page, out var items)) return;
+        if (gallery.m_CurrentPage < page) return TapButton("NextPageButton");
+        if (gallery.m_CurrentPage > page) return TapButton("PreviousPageButton");
+        if (!gallery.m_GalleryDictionary.TryGetValue(page, out var items)) return false;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item == null || item.m_Id != stage || item.m_Button == null) continue;
             var p = AutoplayTargets.Element(item.m_Button.transform);
-            if (p.HasValue) TapAt(p.Value, "painting " + stage.ToString(CultureInfo.InvariantCulture));
-            return;
+            if (!p.HasValue) return false;
+            TapAt(p.Value, "painting " + stage.ToString(CultureInfo.InvariantCulture));
+            return true;
         }
+        return false;
     }
 }

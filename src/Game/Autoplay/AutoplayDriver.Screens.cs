@@ -16,6 +16,8 @@ public sealed partial class AutoplayDriver
     private bool m_ResultRetry;
     private bool m_ResultPaid;
     private int m_ShopTaps;
+    private Controller m_Gift;
+    private bool m_GiftByVideo;
 
     private void DecideScreen(Controller top, string screen)
     {
@@ -29,7 +31,12 @@ public sealed partial class AutoplayDriver
             case "Gift":
                 if (TapButton("UseButton")) return;
                 if (TapButton("OpenButton")) { Summary.GiftsOpened++; return; }
-                if (AutoplayTargets.Button("OpenAdsButton").HasValue && Chance(WATCH_GIFT_VIDEO_CHANCE))
+                if (top != m_Gift)
+                {
+                    m_Gift = top;
+                    m_GiftByVideo = Chance(WATCH_GIFT_VIDEO_CHANCE);
+                }
+                if (m_GiftByVideo && AutoplayTargets.Button("OpenAdsButton").HasValue)
                 {
                     TapButton("OpenAdsButton");
                     Summary.GiftsOpened++;

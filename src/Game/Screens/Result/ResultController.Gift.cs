@@ -19,6 +19,11 @@ public partial class ResultController
 
     private static bool AllGiftsTaken => User.data.current_gift >= Gifts.GetMaxGift();
 
+    /// <summary>This result fills the gift bar and the gift screen has not opened yet.</summary>
+    private bool GiftComing => !m_GiftOpened && m_GiftBox != null && !AllGiftsTaken && User.data.current_gift_progress >= Const.GIFT_LEVEL_REQUIRED;
+
+    private bool m_GiftOpened;
+
     public void SetupGiftBox()
     {
         if (m_GiftBox == null) return;
@@ -64,6 +69,7 @@ public partial class ResultController
     private void OpenGiftScreen()
     {
         if (!this) return;
+        m_GiftOpened = true;
         SetInteractable(m_NextButton, true);
         Manager.Add(GIFT_SCENE_NAME, null);
         HideCrossPromo();

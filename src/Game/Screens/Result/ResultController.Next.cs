@@ -39,6 +39,8 @@ public partial class ResultController
 
     public void OnNextButtonTap()
     {
+        // Next2 (after the multiplier video) is not held back by the bar's button state: hold it here.
+        if (GiftComing) return;
         if (m_NextTap)
         {
             // The first tap has paid; this one only hurries on (and undoes an ad's mute if it lingered).

@@ -96,6 +96,9 @@ public partial class ResultController
         ShowElement(m_ResultBoard, true);
         ShowElement(m_BonusButton, true);
         ShowElement(m_NextButton, true);
+        // With the gift bar about to fill, Next waits from the moment it shows: a quick tap would
+        // otherwise pay and leave while the gift screen opens, and the load home would drop it.
+        if (GiftComing) SetInteractable(m_NextButton, false);
         ShowElement(m_RetryButton, true);
         // A perfect attempt gets the bonus button with its perfect money, after the reveal.
         SetInteractable(m_BonusButton, !IsPerfect);
