@@ -39,7 +39,8 @@ public sealed partial class AutoplayDriver
     private bool m_WentToRoom;
     private bool m_WentShopping;
     private bool m_AskedDaily;
-    private int m_LinesBefore;
+    private float m_BalloonSeenAt = -1f;
+    public const float BALLOON_WAIT_SECONDS = 6f;
 
     private void ObserveVisit()
     {
@@ -230,8 +231,9 @@ public sealed partial class AutoplayDriver
         var box = launcher != null ? launcher.m_FlyingGiftBox : null;
         if (box != null && !box.isFalling)
         {
-            var target = box.m_Balloon != null ? box.m_Balloon : box.gameObject;
-            var p = AutoplayTargets.Object(flow.m_Camera, target, launcher.m_RayMaxDistance);
+            var hit = box.gameObject.GetComponentInChildren<Engine.Physics.SphereCollider>();
+            var aim = hit != null ? hit.transform.TransformPoint(hit.center) : box.transform.position;
+            var p = AutoplayTargets.Object(flow.m_Camera != null ? flow.m_Camera : Engine.Rendering.Camera.main, box.gameObject, aim, launcher.m_RayMaxDistance);
             if (p.HasValue)
             {
                 TapAt(p.Value, "balloon");
@@ -239,7 +241,18 @@ public sealed partial class AutoplayDriver
                 Summary.Videos++;
                 return;
             }
+            // It is on its way into view: a player waits for it a while before going on.
+            if (Time.unscaledTime - m_BalloonSeenAt < BALLOON_WAIT_SECONDS || m_BalloonSeenAt < 0f)
+            {
+                if (m_BalloonSeenAt < 0f)
+                {
+                    m_BalloonSeenAt = Time.unscaledTime;
+                    Trace("balloon up");
+                }
+                return;
+            }
         }
+        else m_BalloonSeenAt = -1f;
         if (!m_AskedDaily && user.HasDailyStage() && user.CanPlayDailyStage() && TapButton("DailyButton")) { m_AskedDaily = true; return; }
         if (flow.RefreshUpgradeButtonState() == GamePaintsController.UPGRADE_AFFORDABLE && AutoplayTargets.Button("UpgradeButton").HasValue)
         {

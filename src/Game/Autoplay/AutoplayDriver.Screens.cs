@@ -17,6 +17,7 @@ public sealed partial class AutoplayDriver
     private bool m_ResultPaid;
     private int m_ShopTaps;
     private Controller m_Gift;
+    private readonly System.Collections.Generic.List<Game.Screens.Customize.CustomizeItem> m_ShopItems = new System.Collections.Generic.List<Game.Screens.Customize.CustomizeItem>();
     private bool m_GiftByVideo;
 
     private void DecideScreen(Controller top, string screen)
@@ -54,7 +55,7 @@ public sealed partial class AutoplayDriver
                 if (TapButton("WatchButton")) { Summary.Videos++; return; }
                 TapButton("CloseButton");
                 return;
-            case "Customize": DecideShop(); return;
+            case "Customize": DecideShop(top); return;
             case "PrivacySetting":
             case "AskingPopup":
                 if (TapButton("AcceptButton") || TapButton("AgreeButton") || TapButton("UnderstandButton") || TapButton("YesButton") || TapButton("NextButton")) return;
@@ -101,15 +102,31 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>The customize screen: buy what money allows now and then, else back to the game.</summary>
-    private void DecideShop()
+    private void DecideShop(Controller shop)
     {
-        if (m_ShopTaps++ < 6 && Chance(BUY_CHANCE) && TryBuy()) return;
+        if (m_ShopTaps++ < 4 && Chance(BUY_CHANCE) && TryBuy(shop)) return;
         m_ShopTaps = 0;
         if (!TapButton("BackButton") && !TapButton("CloseButton")) m_Pointer.PressKey(KeyCode.Escape);
     }
 
-    private bool TryBuy()
+    /// <summary>Tap a locked item on the open tab that the money pays for.</summary>
+    private bool TryBuy(Controller shop)
     {
-        return false;
+        shop.gameObject.GetComponentsInChildren(false, m_ShopItems);
+        try
+        {
+            for (int i = 0; i < m_ShopItems.Count; i++)
+            {
+                var item = m_ShopItems[i];
+                if (item.m_IsUnlocked || item.m_Data == null || item.m_Data.price <= 0 || item.m_Data.price > User.data.money || item.m_HiddenButton == null) continue;
+                var p = AutoplayTargets.Element(item.m_HiddenButton.transform);
+                if (!p.HasValue) continue;
+                TapAt(p.Value, "buy " + item.m_HiddenButton.name, "purchase", -item.m_Data.price);
+                Summary.Purchases++;
+                return true;
+            }
+            return false;
+        }
+        finally { m_ShopItems.Clear(); }
     }
 }

@@ -29,11 +29,11 @@ public static class AutoplayTargets
         return null;
     }
 
-    /// <summary>The screen point of a 3D object when a ray from there hits it first and no UI covers it.</summary>
-    public static Vector2? Object(Camera cam, GameObject target, float maxDistance)
+    /// <summary>The screen point of <paramref name="aim"/> when a ray from there hits <paramref name="target"/> (or a child) first and no UI covers it.</summary>
+    public static Vector2? Object(Camera cam, GameObject target, Vector3 aim, float maxDistance)
     {
         if (cam == null || target == null || !target.activeInHierarchy) return null;
-        var s = cam.WorldToScreenPoint(target.transform.position);
+        var s = cam.WorldToScreenPoint(aim);
         if (s.Z <= 0f) return null;
         var p = new Vector2(s.X, s.Y);
         if (!OnScreen(p) || Input.IsPointerOverUI(p)) return null;
