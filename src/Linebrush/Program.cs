@@ -19,7 +19,13 @@ Usage: Linebrush [options]
   --frames N           stop after N frames
   --screenshot FILE    after --frames N (default 120), save the game frame as a PNG and exit
   --help               this text
-Game flags (see README): --stage N, --bot perfect|great|good|bad, --screen NAME, --autoplay ...";
+Autoplay (docs/autoplay.md):
+  --autoplay           play the game through its own buttons and pointer until closed / Ctrl+C
+  --autoplay-fast      the same, tapping as soon as a button is there
+  --stages N           stop after N new stages won and print the summary
+  --clock-step-hours H move the game's clock H hours on after every --clock-step-every N stages (13)
+  --autoplay-trace     print every tap, screen and money change
+Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --screen NAME ...";
 
     public static int Main(string[] args)
     {
