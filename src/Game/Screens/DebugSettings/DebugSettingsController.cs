@@ -6,14 +6,16 @@ using Engine.UI;
 using Game.Data;
 using Game.Kestrel.View;
 using Game.Services.Satori;
+using Game.Services.StandIns;
 using AdManager = Game.Services.MaxManager.MaxManager;
 
 namespace Game.Screens.DebugSettings;
 
 /// <summary>
 /// The developer's panel behind the hidden gesture: money, the current stage, the played count,
-/// the interstitial placement flags and the state of the ads. Changes are saved at once; going
-/// home reloads the game scene so it shows them.
+/// the interstitial placement flags, the simulated network's fill (always, never, flaky) and the
+/// state of the ads. Changes are saved at once (the fill lasts for this run); going home reloads
+/// the game scene so it shows them.
 /// </summary>
 public class DebugSettingsController : Controller
 {
@@ -28,6 +30,7 @@ public class DebugSettingsController : Controller
     public Label m_StageText;
     public Label m_PlayedText;
     public Label m_AdsText;
+    public Label m_FillText;
     public readonly List<Toggle> m_FlagToggles = new List<Toggle>();
 
     public override string SceneName() => DEBUG_SETTINGS_SCENE_NAME;
@@ -49,6 +52,31 @@ public class DebugSettingsController : Controller
         for (int i = 0; i < m_FlagToggles.Count && i < PLACEMENT_FLAGS.Length; i++)
             m_FlagToggles[i].SetIsOnWithoutNotify(satori != null && satori.GetValue(PLACEMENT_FLAGS[i]) == "1");
         if (m_AdsText != null) m_AdsText.text = AdsState();
+        if (m_FillText != null) m_FillText.text = FillName(ServiceStandIns.Ads.Settings.Mode);
+    }
+
+    private static string FillName(AdFillMode mode) => mode switch
+    {
+        AdFillMode.Never => "never",
+        AdFillMode.Flaky => "flaky",
+        _ => "always",
+    };
+
+    /// <summary>
+    /// The next fill of the simulated network: always, never, flaky. Ads already loaded stay; the
+    /// next loads follow the new fill, so "never" soon shows the not-ready popup on reward buttons.
+    /// </summary>
+    public void CycleAdFill()
+    {
+        var settings = ServiceStandIns.Ads.Settings;
+        settings.Mode = settings.Mode switch
+        {
+            AdFillMode.Always => AdFillMode.Never,
+            AdFillMode.Never => AdFillMode.Flaky,
+            _ => AdFillMode.Always,
+        };
+        Log.Info("debug settings: simulated ad fill " + FillName(settings.Mode));
+        Refresh();
     }
 
     private static string AdsState()

@@ -44,12 +44,15 @@ public static class DebugSettingsScene
         c.m_PlayedText = ValueRow(t, "Played", y);
         Small(t, "Played-1", "-1", new Vector2(250f, y), () => c.AddPlayedCount(-1));
         Small(t, "Played+1", "+1", new Vector2(390f, y), () => c.AddPlayedCount(1));
+        y -= 130f;
+        c.m_FillText = ValueRow(t, "Ad fill", y);
+        Small(t, "AdFillNext", "Next", new Vector2(390f, y), c.CycleAdFill);
 
-        y -= 120f;
+        y -= 110f;
         Plain(t, "FlagsHeading", "Interstitial placements", 44f, new Vector2(0f, y), TextAnchor.MiddleCenter).bold = true;
         for (int i = 0; i < DebugSettingsController.PLACEMENT_FLAGS.Length; i++)
         {
-            y -= 96f;
+            y -= 80f;
             int index = i;
             Plain(t, "Flag" + i, DebugSettingsController.PLACEMENT_FLAGS[i], 34f, new Vector2(LEFT, y), TextAnchor.MiddleLeft);
             var toggle = MetaUi.Switch(t, "FlagToggle" + i, new Vector2(360f, y));
@@ -58,7 +61,7 @@ public static class DebugSettingsScene
             c.m_FlagToggles.Add(toggle);
         }
 
-        y -= 180f;
+        y -= 165f;
         var adsBack = Ui.Image("AdsState", t, UiKit.Get("panel_inner"), CARD_WIDTH - 120f, 220f);
         adsBack.rectTransform.anchoredPosition = new Vector2(0f, y);
         adsBack.raycastTarget = false;
@@ -67,7 +70,7 @@ public static class DebugSettingsScene
         ads.lineSpacing = 0.2f;
         c.m_AdsText = ads;
 
-        y -= 200f;
+        y -= 195f;
         Text(t, "ForceInterstitial", "button_orange", "Show interstitial", new Vector2(-220f, y), c.OnForceInterstitialButtonTap);
         Text(t, "DebugHome", "button_green", "Home", new Vector2(220f, y), c.OnHomeButtonTap);
 
