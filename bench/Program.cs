@@ -16,6 +16,7 @@ public static class Program
         new Imaging.FadeAndResizeBench(),
         new Imaging.PaintUploadBench(),
         new Data.UserRecordBench(),
+        new Stages.StageLoadBench(),
         new Data.PrefsFlushBench(),
         new Rendering.SceneDrawBench(),
         new UI.UiFrameBench(),

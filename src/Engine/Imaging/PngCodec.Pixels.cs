@@ -68,6 +68,30 @@ public static partial class PngCodec
         int depth = h.BitDepth;
         int maxSample = (1 << depth) - 1;
         int[] key = ctx.TransparentKey;
+        // The common cases (8-bit RGBA and RGB rows of a plain image: every stage paper, outline and
+        // saved painting) are copied row by row; the general per-sample path below handles the rest.
+        if (depth == 8 && dx == 1 && (h.ColorType == 6 || (h.ColorType == 2 && key == null)))
+        {
+            for (int j = 0; j < passHeight; j++)
+            {
+                int src = offset + j * (rowBytes + 1) + 1;
+                int o = (((y0 + j * dy) * image.Width) + x0) * 4;
+                if (h.ColorType == 6) Buffer.BlockCopy(raw, src, dst, o, passWidth * 4);
+                else
+                {
+                    var from = raw.AsSpan(src, passWidth * 3);
+                    var to = dst.AsSpan(o, passWidth * 4);
+                    for (int i = 0, k = 0; i < to.Length; i += 4, k += 3)
+                    {
+                        to[i] = from[k];
+                        to[i + 1] = from[k + 1];
+                        to[i + 2] = from[k + 2];
+                        to[i + 3] = 255;
+                    }
+                }
+            }
+            return;
+        }
         for (int j = 0; j < passHeight; j++)
         {
             int src = offset + j * (rowBytes + 1) + 1;

@@ -54,7 +54,13 @@ public static class StageBuilder
         int size = layout.textureSize > 0 ? layout.textureSize : StageLayout.DEFAULT_TEXTURE_SIZE;
         var texture = new PaintableTexture(size, size, layout.name);
         texture.PaperSize = layout.paperSize;
-        var baseTexture = new Texture2D(layout.paper != null ? ImageResize.Bilinear(layout.paper, size, size) : new Image(size, size, new Color32(255, 255, 255, 255)), layout.name + " paper");
+        // A paper already at the texture's size is taken as it is (a same-size bilinear pass would
+        // only cost time and soften it); the copy keeps the loaded layout untouched for the next build.
+        Image paper;
+        if (layout.paper == null) paper = new Image(size, size, new Color32(255, 255, 255, 255));
+        else if (layout.paper.Width == size && layout.paper.Height == size) paper = layout.paper.Clone();
+        else paper = ImageResize.Bilinear(layout.paper, size, size);
+        var baseTexture = new Texture2D(paper, layout.name + " paper");
         texture.SetBase(baseTexture);
 
         var material = new Material(layout.name + " paper") { mainTexture = texture.Texture };
