@@ -39,6 +39,7 @@ public sealed partial class AutoplayDriver
     private bool m_WentToRoom;
     private bool m_WentShopping;
     private bool m_AskedDaily;
+    private bool m_WentToRooms;
     private float m_BalloonSeenAt = -1f;
     public const float BALLOON_WAIT_SECONDS = 6f;
 
@@ -81,7 +82,7 @@ public sealed partial class AutoplayDriver
         m_Attempt = null;
         m_LineWaypoint = -1;
         m_LinePart = -1;
-        m_WentToGallery = m_WentToRoom = m_WentShopping = m_AskedDaily = false;
+        m_WentToGallery = m_WentToRoom = m_WentShopping = m_AskedDaily = m_WentToRooms = false;
         bool daily = m_VisitType == SceneType.Daily;
         m_Before = StoredCopy(daily, m_VisitStage);
         m_VisitNew = !daily && (m_Before == null || !m_Before.is_completed);
@@ -261,6 +262,11 @@ public sealed partial class AutoplayDriver
             return;
         }
         bool roomView = AutoplayTargets.Button("PaperButton").HasValue;
+        if (roomView && !m_WentToRooms && user.IsRoomCompleted(user.current_room) && HasRoomToDecorate(user) && TapButton("SelectRoomButton"))
+        {
+            m_WentToRooms = true;
+            return;
+        }
         if (roomView)
         {
             if (!m_WentToGallery && Chance(GALLERY_VISIT_CHANCE) && TapButton("PlayButton"))
@@ -285,6 +291,14 @@ public sealed partial class AutoplayDriver
         if (!m_WentToRoom && !Chance(ROOM_VISIT_CHANCE) && TapCurrentPainting()) return;
         m_WentToRoom = true;
         TapButton("RoomButton");
+    }
+
+    /// <summary>A room not yet finished, unlocked or not (the selection screen unlocks rooms by video).</summary>
+    private static bool HasRoomToDecorate(UserData user)
+    {
+        foreach (var room in Game.Models.Decorations.roomData)
+            if (!user.IsRoomCompleted(room.Key)) return true;
+        return false;
     }
 
     /// <summary>In the gallery: the painting of the current stage, turning pages towards it when needed.</summary>

@@ -17,6 +17,8 @@ public sealed partial class AutoplayDriver
     private bool m_ResultPaid;
     private int m_ShopTaps;
     private Controller m_Gift;
+    private Controller m_Rooms;
+    private int m_RoomTaps;
     private readonly System.Collections.Generic.List<Game.Screens.Customize.CustomizeItem> m_ShopItems = new System.Collections.Generic.List<Game.Screens.Customize.CustomizeItem>();
     private bool m_GiftByVideo;
 
@@ -56,6 +58,7 @@ public sealed partial class AutoplayDriver
                 TapButton("CloseButton");
                 return;
             case "Customize": DecideShop(top); return;
+            case "SelectRoom": DecideRooms((Game.Screens.SelectRoom.SelectRoomController)top); return;
             case "PrivacySetting":
             case "AskingPopup":
                 if (TapButton("AcceptButton") || TapButton("AgreeButton") || TapButton("UnderstandButton") || TapButton("YesButton") || TapButton("NextButton")) return;
@@ -99,6 +102,42 @@ public sealed partial class AutoplayDriver
         }
         int payout = result.Payout();
         if (TapButton("NextButton", "payout", payout) || TapButton("Next2Button", "payout", payout)) m_ResultPaid = true;
+    }
+
+    /// <summary>Room selection: unlock the next room (by video), move into a room still to decorate, then OK.</summary>
+    private void DecideRooms(Game.Screens.SelectRoom.SelectRoomController rooms)
+    {
+        if (rooms != m_Rooms)
+        {
+            m_Rooms = rooms;
+            m_RoomTaps = 0;
+        }
+        if (m_RoomTaps++ < 3)
+        {
+            var items = rooms.m_RoomItems;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                if (item == null || item.m_IsUnlocked || item.m_HiddenButton == null) continue;
+                var p = AutoplayTargets.Element(item.m_HiddenButton.transform);
+                if (!p.HasValue) continue;
+                TapAt(p.Value, "unlock room " + item.m_Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Summary.Videos++;
+                return;
+            }
+            // Stay in a room still to decorate; otherwise move into the first one that is.
+            for (int i = 0; i < items.Count && User.data.IsRoomCompleted(User.data.current_room); i++)
+            {
+                var item = items[i];
+                if (item == null || !item.m_IsUnlocked || User.data.IsRoomCompleted(item.m_Id)) continue;
+                var p = AutoplayTargets.Element(item.transform);
+                if (!p.HasValue) continue;
+                TapAt(p.Value, "room " + item.m_Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                m_RoomTaps = 3;
+                return;
+            }
+        }
+        if (!TapButton("OkButton") && !TapButton("CloseButton")) m_Pointer.PressKey(KeyCode.Escape);
     }
 
     /// <summary>The customize screen: buy what money allows now and then, else back to the game.</summary>
