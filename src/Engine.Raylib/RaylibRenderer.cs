@@ -21,6 +21,8 @@ public sealed class RaylibRenderer : IRenderer
     public int TargetWidth => m_HasTarget ? m_Target.Texture.Width : 0;
     public int TargetHeight => m_HasTarget ? m_Target.Texture.Height : 0;
     internal RenderTexture2D Target => m_Target;
+    /// <summary>Stopwatch ticks the last <see cref="Render"/> took: every pass, the letterbox and the present.</summary>
+    public long LastRenderTicks { get; private set; }
 
     public void AddPass(IRaylibPass pass)
     {
@@ -60,6 +62,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginTextureMode(m_Target);
         ClearBackground(ClearColor);
         int w = m_Target.Texture.Width, h = m_Target.Texture.Height;
@@ -72,6 +75,7 @@ public sealed class RaylibRenderer : IRenderer
         var src = new Rectangle(0, 0, w, -h);
         DrawTexturePro(m_Target.Texture, src, GameRect, System.Numerics.Vector2.Zero, 0f, Color.White);
         EndDrawing();
+        LastRenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         if (++m_Frame % SWEEP_FRAMES == 0) GpuTextures.Sweep();
     }
 

@@ -35,7 +35,10 @@ public sealed class RaylibWindowHost
         InitWindow(m_Options.Width, m_Options.Height, m_Options.Title);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(270, 480);
-        SetTargetFPS(Screen.TargetFrameRate);
+        // A timed run paces itself (see FrameRecorder) so raylib's cap never counts as frame work.
+        var recorder = string.IsNullOrEmpty(m_Options.FrameTimesPath) ? null
+            : new FrameRecorder(m_Options.FrameTimesPath, m_Options.FrameTimesWarmup, m_Options.Frames, m_Options.ReadyElement);
+        SetTargetFPS(recorder == null ? Screen.TargetFrameRate : 0);
         m_Renderer.EnsureTarget(GetScreenWidth(), GetScreenHeight());
         EngineLoop.Renderer = m_Renderer;
         int code = 0;
@@ -45,10 +48,11 @@ public sealed class RaylibWindowHost
             int frames = 0;
             while (!WindowShouldClose() && !QuitRequested)
             {
+                recorder?.BeginFrame();
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingAspect();
                 bool focused = IsWindowFocused() && !IsWindowMinimized();
-                // A scripted run (screenshots) is never paused by focus: there may be no window manager.
-                if (m_Options.Frames == 0 && focused != m_Focused)
+                // A scripted or timed run is never paused by focus: there may be no window manager.
+                if (m_Options.Frames == 0 && recorder == null && focused != m_Focused)
                 {
                     m_Focused = focused;
                     EngineLoop.SetPaused(!focused);
@@ -58,6 +62,11 @@ public sealed class RaylibWindowHost
                 float dt = m_Options.FixedStep ? 1f / 60f : GetFrameTime();
                 EngineLoop.Tick(dt, input);
                 frames++;
+                if (recorder != null)
+                {
+                    recorder.EndFrame(m_Renderer.LastRenderTicks);
+                    if (m_Options.ExitWhenReady && recorder.IsReady) break;
+                }
                 if (m_Options.Frames > 0 && frames >= m_Options.Frames)
                 {
                     if (!string.IsNullOrEmpty(m_Options.ScreenshotPath)) code = SaveScreenshot(m_Options.ScreenshotPath) ? 0 : 1;
@@ -72,6 +81,7 @@ public sealed class RaylibWindowHost
         }
         finally
         {
+            recorder?.Write();
             try { Closing?.Invoke(); } catch (Exception e) { Log.Exception(e); }
             m_Renderer.Unload();
             CloseWindow();

@@ -18,6 +18,10 @@ Usage: Linebrush [options]
   --headless           run without a window at 60 simulated frames per second
   --frames N           stop after N frames
   --screenshot FILE    after --frames N (default 120), save the game frame as a PNG and exit
+  --frame-times FILE   (window) write each frame's work in ms after a warm-up, and the start-up marks
+  --frame-warmup N     frames left out of --frame-times (default 60; counted from --ready-element)
+  --ready-element NAME with --frame-times: note when the button NAME first takes taps, record after it
+  --exit-when-ready    with --ready-element: stop on that frame (start-up timing)
   --help               this text
 Autoplay (docs/autoplay.md):
   --autoplay           play the game through its own buttons and pointer until closed / Ctrl+C
@@ -32,6 +36,7 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
         var options = new GameOptions();
         int frames = 0;
         string screenshot = null;
+        var timing = new WindowOptions();
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -44,6 +49,10 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
                 case "--seed": options.Seed = ParseInt(a, Require(a, next)); i++; break;
                 case "--frames": frames = ParseInt(a, Require(a, next)); i++; break;
                 case "--screenshot": screenshot = Require(a, next); i++; break;
+                case "--frame-times": timing.FrameTimesPath = Require(a, next); i++; break;
+                case "--frame-warmup": timing.FrameTimesWarmup = ParseInt(a, Require(a, next)); i++; break;
+                case "--ready-element": timing.ReadyElement = Require(a, next); i++; break;
+                case "--exit-when-ready": timing.ExitWhenReady = true; break;
                 default:
                     if (!a.StartsWith("--", StringComparison.Ordinal)) { Console.Error.WriteLine("unexpected argument: " + a); return 64; }
                     if (next != null) { options.Flags[a.Substring(2)] = next; i++; }
@@ -52,7 +61,7 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
             }
         }
         if (screenshot != null && frames == 0) frames = 120;
-        return options.Headless ? RunHeadless(options, frames) : RunWindow(options, frames, screenshot);
+        return options.Headless ? RunHeadless(options, frames) : RunWindow(options, frames, screenshot, timing);
     }
 
     private static int RunHeadless(GameOptions options, int frames)
@@ -63,15 +72,13 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
         return Game.Autoplay.AutoplayBoot.Driver != null ? Game.Autoplay.AutoplayBoot.Finish() : code;
     }
 
-    private static int RunWindow(GameOptions options, int frames, string screenshot)
+    private static int RunWindow(GameOptions options, int frames, string screenshot, WindowOptions window)
     {
         StaticState.ResetAll();
-        var host = new RaylibWindowHost(new WindowOptions
-        {
-            Frames = frames,
-            ScreenshotPath = screenshot,
-            FixedStep = screenshot != null,
-        });
+        window.Frames = frames;
+        window.ScreenshotPath = screenshot;
+        window.FixedStep = screenshot != null;
+        var host = new RaylibWindowHost(window);
         host.Initialized += h =>
         {
             Engine.Raylib.Scene.RaylibScene.Install();
