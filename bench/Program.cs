@@ -21,6 +21,7 @@ public static class Program
         new Rendering.SceneDrawBench(),
         new UI.UiFrameBench(),
         new SavedPaintings.PaintingSaveBench(),
+        new Frame.GameHeadlessBench(),
     };
 
     public static int Main(string[] args)
