@@ -18,6 +18,18 @@ public class LineResultTests
     public void Combo_text_becomes_sprite_tags_with_x_at_ten(string text, string tags)
         => Assert.Equal(tags, LineResultScript.GetSpriteString(text));
 
+    [Fact]
+    public void Art_painted_ahead_on_the_thread_pool_is_the_art_the_badges_show()
+    {
+        new HeadlessHost();
+        LineResultArt.PaintAhead();
+        LineResultArt.PaintAhead(); // the scene opening again starts no second painting
+        var perfect = LineResultArt.Badge(ScoreType.perfect);
+        Assert.Equal("result_perfect", perfect.name);
+        Assert.Equal("result_bad", LineResultArt.Badge(ScoreType.bad).name);
+        Assert.Same(perfect.texture, LineResultArt.ComboSheet.Get(LineResultArt.X_SIGN_INDEX).texture);
+    }
+
     private sealed class Badges
     {
         public readonly HeadlessHost Host;

@@ -4,6 +4,7 @@ using Engine.Mathx;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Boot;
+using Game.Screens.GamePaints.LineResults;
 using Game.StagePlay;
 
 namespace Game.Screens.GamePaints;
@@ -30,6 +31,7 @@ public static partial class GamePaintsScene
     [SceneDefinition(GamePaintsController.GAMEPAINTS_SCENE_NAME)]
     public static void Build(Scene scene)
     {
+        LineResultArt.PaintAhead();
         var root = new GameObject("GamePaintsController");
         var c = root.AddComponent<GamePaintsController>();
         Build3D(c);

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Threading.Tasks;
 using Engine.Core;
 using Engine.Imaging;
 using Engine.Mathx;
@@ -28,8 +29,20 @@ public static class LineResultArt
 
     private static Sprite[] s_Badges;
     private static SpriteSheet s_ComboSheet;
+    /// <summary>The artwork being painted on the thread pool, taken by the first badge shown.</summary>
+    private static Task<(Sprite[] Badges, SpriteSheet Combo)> s_Painting;
 
-    static LineResultArt() { StaticState.Register(() => { s_Badges = null; s_ComboSheet = null; }); }
+    static LineResultArt() { StaticState.Register(() => { s_Badges = null; s_ComboSheet = null; s_Painting = null; }); }
+
+    /// <summary>
+    /// Start painting the artwork on the thread pool when the game scene opens. Painting it takes a
+    /// few hundred milliseconds, which on the first release of a session would stall the frame.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        if (s_Badges != null || s_Painting != null) return;
+        s_Painting = Task.Run(PaintAll);
+    }
 
     /// <summary>The badge artwork of a result.</summary>
     public static Sprite Badge(ScoreType score)
@@ -50,6 +63,15 @@ public static class LineResultArt
     private static void Ensure()
     {
         if (s_Badges != null) return;
+        var art = s_Painting != null ? s_Painting.GetAwaiter().GetResult() : PaintAll();
+        s_Painting = null;
+        s_ComboSheet = art.Combo;
+        s_Badges = art.Badges;
+    }
+
+    // Touches nothing shared: the image, texture and sprites are new, published by Ensure on the game thread.
+    private static (Sprite[] Badges, SpriteSheet Combo) PaintAll()
+    {
         // Four badges side by side in one row, the eleven combo glyphs in the row below.
         int width = PAD + 4 * (BADGE_WIDTH + PAD);
         int height = PAD + BADGE_HEIGHT + PAD + DIGIT_HEIGHT + PAD;
@@ -72,8 +94,7 @@ public static class LineResultArt
             glyphs[i] = Paint(image, texture, x, gy, DIGIT_WIDTH, DIGIT_HEIGHT, glyph == X_SIGN_INDEX ? "combo_x" : "combo_" + glyph, p => PaintGlyph(p, glyph));
         }
         texture.Apply();
-        s_Badges = badges;
-        s_ComboSheet = new SpriteSheet("Combo", glyphs);
+        return (badges, new SpriteSheet("Combo", glyphs));
     }
 
     private static Sprite Paint(Image image, Texture2D texture, int x, int y, int w, int h, string name, Action<SdfPainter> paint)
