@@ -32,7 +32,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private readonly Dictionary<AudioClip, Sound> m_Sounds = new Dictionary<AudioClip, Sound>();
     private readonly Dictionary<int, Voice> m_Voices = new Dictionary<int, Voice>();
-    private readonly List<int> m_Ended = new List<int>();
+    // Sized up front: the first voice ending mid-stroke should not grow the list in a frame.
+    private readonly List<int> m_Ended = new List<int>(16);
     private int m_NextId;
     private float m_MasterVolume = 1f;
 

@@ -20,7 +20,8 @@ public class SilentAudioDevice : IAudioDevice
     }
 
     private readonly Dictionary<int, Voice> m_Voices = new Dictionary<int, Voice>();
-    private readonly List<int> m_Finished = new List<int>();
+    // Sized up front: the first voice ending mid-stroke should not grow the list in a frame.
+    private readonly List<int> m_Finished = new List<int>(16);
     private int m_NextId;
     private float m_MasterVolume = 1f;
 

@@ -11,7 +11,8 @@ namespace Game.Screens.GamePaints.LineResults;
 public sealed class LineResultPool
 {
     private readonly Func<Transform, LineResultScript> m_Create;
-    private readonly Stack<LineResultScript> m_Free = new Stack<LineResultScript>();
+    // Sized for the badges in flight, so the first one coming back mid-stroke does not grow the stack in a frame.
+    private readonly Stack<LineResultScript> m_Free = new Stack<LineResultScript>(8);
 
     public LineResultPool(Func<Transform, LineResultScript> create)
     {

@@ -5,6 +5,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Sequences;
+using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
@@ -24,6 +25,7 @@ public class LineResultScript : Behaviour
     public const float rectWidth = 140f;
     public const float SHOW_TIME = 0.8f;
     public const float FADE_TIME = 0.4f;
+    private static readonly WaitForSeconds s_ShowWait = new WaitForSeconds(SHOW_TIME);
     public const int COMBO_SPRITE_X = 10;
     public const string PERFECT_KEY = "PERFECT";
     public const string GREAT_KEY = "GREAT";
@@ -101,11 +103,18 @@ public class LineResultScript : Behaviour
         return flow != null ? flow.perfectComboCount : 0;
     }
 
+    // The badge fades while the pen is already on the next line: the fade is stepped here, with a
+    // shared wait, rather than by a tween, so those frames allocate nothing.
     private IEnumerator CoRemove()
     {
-        yield return new WaitForSeconds(SHOW_TIME);
-        if (m_CanvasGroup != null) m_CanvasGroup.DOFade(0f, FADE_TIME);
-        yield return new WaitForSeconds(FADE_TIME);
+        yield return s_ShowWait;
+        float from = m_CanvasGroup != null ? m_CanvasGroup.alpha : 1f;
+        for (float t = 0f; t < FADE_TIME;)
+        {
+            t += Time.deltaTime;
+            if (m_CanvasGroup != null) m_CanvasGroup.alpha = from * (1f - EaseFunctions.Evaluate(Ease.OutQuad, Math.Min(1f, t / FADE_TIME)));
+            if (t < FADE_TIME) yield return null;
+        }
         m_Removal = null;
         if (pool != null) pool.Despawn(this);
         else gameObject.SetActive(false);
