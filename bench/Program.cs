@@ -22,6 +22,8 @@ public static class Program
         new UI.UiFrameBench(),
         new SavedPaintings.PaintingSaveBench(),
         new Frame.GameHeadlessBench(),
+        new Frame.GameWindowBench(),
+        new Frame.GameStartBench(),
     };
 
     public static int Main(string[] args)

@@ -33,13 +33,34 @@ public sealed class FrameSamples
         m_Start = Stopwatch.GetTimestamp();
     }
 
-    public void End()
+    /// <summary>End the frame begun on this set and keep it here.</summary>
+    public void End() => EndInto(this);
+
+    /// <summary>End the frame begun on this set and keep it in <paramref name="into"/> (frames sorted after the fact).</summary>
+    public void EndInto(FrameSamples into)
     {
         long end = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - m_StartBytes;
         long all = GC.GetTotalAllocatedBytes(true) - m_StartAllBytes;
-        if (Count >= m_Us.Length) return;
-        m_Us[Count] = (end - m_Start) * 1e6 / Stopwatch.Frequency;
+        if (into.Count >= into.m_Us.Length) return;
+        into.m_Us[into.Count] = (end - m_Start) * 1e6 / Stopwatch.Frequency;
+        into.m_Bytes[into.Count] = bytes;
+        into.m_AllBytes[into.Count] = all;
+        into.Count++;
+    }
+
+    /// <summary>Both sets as one (the first's frames, then the second's).</summary>
+    public static FrameSamples Concat(FrameSamples a, FrameSamples b)
+    {
+        var s = new FrameSamples(a.Count + b.Count);
+        for (int i = 0; i < a.Count; i++) s.Put(a.m_Us[i], a.m_Bytes[i], a.m_AllBytes[i]);
+        for (int i = 0; i < b.Count; i++) s.Put(b.m_Us[i], b.m_Bytes[i], b.m_AllBytes[i]);
+        return s;
+    }
+
+    private void Put(double us, long bytes, long all)
+    {
+        m_Us[Count] = us;
         m_Bytes[Count] = bytes;
         m_AllBytes[Count] = all;
         Count++;

@@ -11,11 +11,13 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Frame timing for measuring runs (<c>--frame-times FILE</c>): the work of every frame (engine
-/// tick, every pass and the present; raylib's own frame cap left out) after a warm-up, when the
-/// first frame reached the screen, and when a named element first took taps. With a ready element
-/// the warm-up counts from that frame, so only the settled screen is kept. While recording the host
-/// paces the frames to 60 per second itself, so waiting never counts as work and the game runs at
-/// the pace of normal play. Samples go into arrays sized up front: recording allocates nothing.
+/// tick, every pass and the present; raylib's own frame cap left out) and the bytes the game thread
+/// allocated in it, when the first frame reached the screen, and when a named element first took
+/// taps. Every frame from the first is kept, with the frame from which the screen counts as settled:
+/// a warm-up after the start, or after the ready element took taps when one is named. While
+/// recording the host paces the frames to 60 per second itself, so waiting never counts as work and
+/// the game runs at the pace of normal play. Samples go into arrays sized up front: recording
+/// allocates nothing.
 /// </summary>
 public sealed class FrameRecorder
 {
@@ -29,11 +31,13 @@ public sealed class FrameRecorder
     private readonly string m_ReadyElement;
     private readonly float[] m_Total;
     private readonly float[] m_Render;
+    private readonly long[] m_Bytes;
     private readonly long m_Period;
     private readonly DateTime m_ProcessStart;
     private int m_Count;
     private int m_Frame;
     private long m_FrameStart;
+    private long m_FrameStartBytes;
     private long m_NextFrame;
     private double m_FirstFrameMs = -1;
     private double m_ReadyMs = -1;
@@ -50,6 +54,7 @@ public sealed class FrameRecorder
         int capacity = frames > 0 ? Math.Min(frames, DEFAULT_CAPACITY) : DEFAULT_CAPACITY;
         m_Total = new float[capacity];
         m_Render = new float[capacity];
+        m_Bytes = new long[capacity];
         m_Period = Stopwatch.Frequency / Screen.TargetFrameRate;
         m_ProcessStart = ProcessStartUtc();
     }
@@ -60,6 +65,7 @@ public sealed class FrameRecorder
         long now = Stopwatch.GetTimestamp();
         if (m_NextFrame == 0) m_NextFrame = now;
         WaitUntil(m_NextFrame);
+        m_FrameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         m_FrameStart = Stopwatch.GetTimestamp();
         // A late frame starts the next period from itself, as a capped loop does.
         m_NextFrame = Math.Max(m_NextFrame + m_Period, m_FrameStart);
@@ -69,24 +75,27 @@ public sealed class FrameRecorder
     public void EndFrame(long renderTicks)
     {
         long end = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - m_FrameStartBytes;
         if (m_FirstFrameMs < 0) m_FirstFrameMs = SinceProcessStartMs();
         if (m_ReadyElement != null && m_ReadyMs < 0 && HeadlessHost.ElementLocator?.Invoke(m_ReadyElement) != null)
         {
             m_ReadyMs = SinceProcessStartMs();
             m_ReadyFrame = m_Frame + 1;
         }
-        // With a ready element the warm-up counts from the frame it took taps, so only the settled screen is kept.
-        int settledFrom = m_ReadyElement == null ? m_Warmup : (m_ReadyFrame < 0 ? int.MaxValue : m_ReadyFrame + m_Warmup);
-        if (m_Frame >= settledFrom && m_Count < m_Total.Length)
+        if (m_Count < m_Total.Length)
         {
             m_Total[m_Count] = (float)((end - m_FrameStart) * s_TickMs);
             m_Render[m_Count] = (float)(renderTicks * s_TickMs);
+            m_Bytes[m_Count] = bytes;
             m_Count++;
         }
         m_Frame++;
     }
 
-    /// <summary>Write the marks and one line per recorded frame: total and render milliseconds.</summary>
+    /// <summary>
+    /// Write the marks and one line per frame from the first: total and render milliseconds, bytes
+    /// allocated on the game thread. Lines from <c>settled_from_frame</c> on are the steady screen.
+    /// </summary>
     public void Write()
     {
         try
@@ -103,11 +112,14 @@ public sealed class FrameRecorder
                 sb.Append("# ready_unix_ms ").Append((m_ReadyMs < 0 ? -1 : UnixMs(m_ProcessStart) + m_ReadyMs).ToString("F1", inv)).Append('\n');
                 sb.Append("# ready_frame ").Append(m_ReadyFrame.ToString(inv)).Append('\n');
             }
+            // With a ready element the warm-up counts from the frame it took taps, so only the settled screen counts.
+            int settled = m_ReadyElement == null ? m_Warmup : m_ReadyFrame < 0 ? -1 : m_ReadyFrame + m_Warmup;
             sb.Append("# warmup_frames ").Append(m_Warmup.ToString(inv)).Append('\n');
+            sb.Append("# settled_from_frame ").Append(settled.ToString(inv)).Append('\n');
             sb.Append("# recorded_frames ").Append(m_Count.ToString(inv)).Append('\n');
-            sb.Append("# total_ms render_ms\n");
+            sb.Append("# total_ms render_ms bytes_allocated\n");
             for (int i = 0; i < m_Count; i++)
-                sb.Append(m_Total[i].ToString("F3", inv)).Append(' ').Append(m_Render[i].ToString("F3", inv)).Append('\n');
+                sb.Append(m_Total[i].ToString("F3", inv)).Append(' ').Append(m_Render[i].ToString("F3", inv)).Append(' ').Append(m_Bytes[i].ToString(inv)).Append('\n');
             File.WriteAllText(m_Path, sb.ToString());
             Log.Info("frame times written: " + m_Path + " (" + m_Count + " frames)");
         }
