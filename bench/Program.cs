@@ -24,7 +24,7 @@ public static class Program
         new Frame.GameHeadlessBench(),
         new Frame.GameWindowBench(),
         new Frame.GameStartBench(),
-        new LevelFlow.LevelFrameBench(),
+        new Level.LevelFrameBench(),
     };
 
     public static int Main(string[] args)

@@ -14,7 +14,7 @@ using Game.Kestrel.View;
 using Game.Screens.GamePaints;
 using Game.StagePlay;
 
-namespace Bench.LevelFlow;
+namespace Bench.Level;
 
 /// <summary>
 /// One frame of a level while the pen paints (the whole engine tick on the headless host: the
