@@ -22,6 +22,7 @@ Usage: Linebrush [options]
   --frame-warmup N     frames left out of --frame-times (default 60; counted from --ready-element)
   --ready-element NAME with --frame-times: note when the button NAME first takes taps, record after it
   --exit-when-ready    with --ready-element: stop on that frame (start-up timing)
+  --window-size WxH    open the window at this size (default 540x960; the game keeps 9:16)
   --help               this text
 Autoplay (docs/autoplay.md):
   --autoplay           play the game through its own buttons and pointer until closed / Ctrl+C
@@ -53,6 +54,7 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
                 case "--frame-warmup": timing.FrameTimesWarmup = ParseInt(a, Require(a, next)); i++; break;
                 case "--ready-element": timing.ReadyElement = Require(a, next); i++; break;
                 case "--exit-when-ready": timing.ExitWhenReady = true; break;
+                case "--window-size": if (!ParseSize(Require(a, next), out timing.Width, out timing.Height)) { Console.Error.WriteLine("--window-size wants WxH, e.g. 1080x1920"); return 64; } i++; break;
                 default:
                     if (!a.StartsWith("--", StringComparison.Ordinal)) { Console.Error.WriteLine("unexpected argument: " + a); return 64; }
                     if (next != null) { options.Flags[a.Substring(2)] = next; i++; }
@@ -104,5 +106,16 @@ Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --scr
         Console.Error.WriteLine(flag + " needs a whole number, not '" + value + "'");
         Environment.Exit(64);
         return 0;
+    }
+
+    /// <summary>"1080x1920" as a width and a height, each between 90 and 8192 pixels.</summary>
+    private static bool ParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOf('x');
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= 90 && height >= 90 && width <= 8192 && height <= 8192;
     }
 }

@@ -12,7 +12,8 @@ namespace Game.Demos;
 /// A home-like screen that shows every piece of the UI toolkit in the game's look: money and star
 /// boards, a card with a progress bar, stars and rich text with an inline coin, a sound toggle and
 /// a music slider, a paged strip of cards, the same sentence in all eight languages, icon buttons
-/// and the big play button. Opened with <c>--ui-demo</c>.
+/// and the big play button. Opened with <c>--ui-demo</c>; <c>--ui-demo widgets</c> (or <c>widgets-open</c>, with
+/// the language list opened) shows the widget sheet instead (UiDemo.Widgets.cs).
 /// </summary>
 public static partial class UiDemo
 {
@@ -21,10 +22,15 @@ public static partial class UiDemo
     /// <summary>The text key shown in every language.</summary>
     public const string LANGUAGE_LINE_KEY = "TUTORIAL_HOLD";
 
+    private static string s_Page;
+
+    static UiDemo() { StaticState.Register(() => s_Page = null); }
+
     [BootStep(900)]
     public static void OpenWhenAsked(GameOptions options)
     {
         if (!options.Has(FLAG)) return;
+        s_Page = options.Get(FLAG);
         // Boot steps run before the screens are registered; this one is needed now.
         SceneManager.Register(SCENE_NAME, Build);
         SceneManager.LoadScene(SCENE_NAME);
@@ -42,6 +48,11 @@ public static partial class UiDemo
         var bg = Ui.Image("Backdrop", root, UiKit.Get("backdrop"), 0f, 0f);
         bg.rectTransform.Stretch();
         bg.raycastTarget = false;
+        if (s_Page == WIDGETS_PAGE || s_Page == WIDGETS_OPEN_PAGE)
+        {
+            BuildWidgets(root);
+            return;
+        }
 
         BuildTopBar(root);
         BuildTitle(root);
