@@ -12,4 +12,6 @@ public enum PrefSource
     Backup = 3,
     /// <summary>Every file was damaged; the store started empty.</summary>
     Empty = 4,
+    /// <summary>Main file and backup were damaged; the readable values of the newer one were kept.</summary>
+    Salvaged = 5,
 }

@@ -55,9 +55,43 @@ public sealed partial class PreferenceStore
             m_Dirty = true;
             return;
         }
+        // Neither file passes its checks. A single flipped bit or a cut-off tail still leaves most
+        // entries intact, and the player record inside keeps its own backup and checks: keep what
+        // can be read, the newer file first, rather than start a new player.
+        var salvaged = new Dictionary<string, PrefEntry>(StringComparer.Ordinal);
+        string from = FilePath;
+        int kept = SalvageFile(FilePath, salvaged);
+        if (kept == 0)
+        {
+            salvaged.Clear();
+            from = BackupPath;
+            kept = SalvageFile(BackupPath, salvaged);
+        }
+        var backupWhy = backupState == FileState.Missing ? "missing" : backupError;
+        if (kept > 0)
+        {
+            Adopt(salvaged, PrefSource.Salvaged);
+            m_Dirty = true;
+            Log.Warning("preferences: " + why + " and the backup cannot be used either (" + backupWhy + "); kept the "
+                + kept + " readable value(s) of " + from);
+            return;
+        }
         LoadedFrom = PrefSource.Empty;
         Log.Warning("preferences: " + why + " and the backup cannot be used either ("
-            + (backupState == FileState.Missing ? "missing" : backupError) + "); starting with empty preferences");
+            + backupWhy + "); starting with empty preferences");
+    }
+
+    private static int SalvageFile(string path, Dictionary<string, PrefEntry> into)
+    {
+        try
+        {
+            if (!File.Exists(path)) return 0;
+            return Salvage(File.ReadAllBytes(path), into);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     private static void TryDelete(string path)

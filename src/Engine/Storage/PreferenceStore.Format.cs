@@ -4,16 +4,24 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Imaging;
 
 namespace Engine.Storage;
 
-// The file: {"ints":{"KEY":1},"floats":{"KEY":0.5},"strings":{"KEY":"text"}}. The kind of each
-// value is kept by its section, so a float that happens to be whole never comes back as an int.
+// The file: {"ints":{"KEY":1},"floats":{"KEY":0.5},"strings":{"KEY":"text"},"crc32":"1a2b3c4d"}.
+// The kind of each value is kept by its section, so a float that happens to be whole never comes
+// back as an int. The last member is the CRC-32 of every byte before its comma: a flipped bit
+// inside a value (money 1500 read as 1700) still parses as JSON, and only the sum can tell.
+// Files without the sum (older builds, hand edits) are read as they are.
 public sealed partial class PreferenceStore
 {
     private const string SECTION_INTS = "ints";
     private const string SECTION_FLOATS = "floats";
     private const string SECTION_STRINGS = "strings";
+    private const string CHECK_KEY = "crc32";
+    /// <summary>The file's tail: ,"crc32":"xxxxxxxx"} (8 lower-case hex digits).</summary>
+    private static readonly byte[] s_CheckHead = System.Text.Encoding.ASCII.GetBytes(",\"" + CHECK_KEY + "\":\"");
+    private static readonly int s_CheckTailLength = s_CheckHead.Length + 8 + 2;
 
     private static readonly JsonWriterOptions s_WriterOptions = new JsonWriterOptions
     {
@@ -37,6 +45,9 @@ public sealed partial class PreferenceStore
         WriteSection(w, SECTION_INTS, PrefKind.Int);
         WriteSection(w, SECTION_FLOATS, PrefKind.Float);
         WriteSection(w, SECTION_STRINGS, PrefKind.String);
+        w.Flush();
+        uint sum = Crc32.Compute(m_Buffer.WrittenSpan);
+        w.WriteString(CHECK_KEY, sum.ToString("x8", CultureInfo.InvariantCulture));
         w.WriteEndObject();
         w.Flush();
         return m_Buffer.WrittenMemory;
@@ -73,6 +84,7 @@ public sealed partial class PreferenceStore
     {
         error = null;
         if (bytes.Length == 0) { error = "the file is empty"; return false; }
+        if (!ChecksumHolds(bytes, out error)) return false;
         try
         {
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
@@ -117,6 +129,88 @@ public sealed partial class PreferenceStore
                 return false;
             default:
                 if (v.ValueKind == JsonValueKind.String) { entry = PrefEntry.Of(v.GetString()); return true; }
+                return false;
+        }
+    }
+
+    /// <summary>False (with the reason) when the file carries a sum that does not match its bytes.</summary>
+    private static bool ChecksumHolds(ReadOnlySpan<byte> bytes, out string error)
+    {
+        error = null;
+        int at = bytes.Length - s_CheckTailLength;
+        if (at <= 0 || !bytes.Slice(at, s_CheckHead.Length).SequenceEqual(s_CheckHead)) return true;
+        var hex = bytes.Slice(at + s_CheckHead.Length, 8);
+        if (bytes[^2] != (byte)'"' || bytes[^1] != (byte)'}') return true;
+        uint stored = 0;
+        foreach (var b in hex)
+        {
+            int digit = b >= '0' && b <= '9' ? b - '0' : b >= 'a' && b <= 'f' ? b - 'a' + 10 : -1;
+            if (digit < 0) { error = "its checksum is not readable"; return false; }
+            stored = (stored << 4) | (uint)digit;
+        }
+        uint actual = Crc32.Compute(bytes.Slice(0, at));
+        if (actual == stored) return true;
+        error = "its checksum does not match (stored " + stored.ToString("x8", CultureInfo.InvariantCulture)
+            + ", content " + actual.ToString("x8", CultureInfo.InvariantCulture) + ")";
+        return false;
+    }
+
+    /// <summary>
+    /// Best effort for a file that failed <see cref="TryParse"/>: every complete entry up to the first
+    /// damage, read token by token (a cut-off file keeps what was written before the cut), the sum
+    /// not checked. The number of entries kept.
+    /// </summary>
+    internal static int Salvage(ReadOnlySpan<byte> bytes, Dictionary<string, PrefEntry> into)
+    {
+        int kept = 0;
+        var reader = new Utf8JsonReader(bytes, isFinalBlock: false, default);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                PrefKind? kind = reader.ValueTextEquals(SECTION_INTS) ? PrefKind.Int
+                    : reader.ValueTextEquals(SECTION_FLOATS) ? PrefKind.Float
+                    : reader.ValueTextEquals(SECTION_STRINGS) ? PrefKind.String : null;
+                if (!reader.Read()) return kept;
+                if (kind == null || reader.TokenType != JsonTokenType.StartObject)
+                {
+                    if (!reader.TrySkip()) return kept;
+                    continue;
+                }
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString();
+                    if (!reader.Read()) return kept;
+                    if (reader.TokenType == JsonTokenType.StartObject || reader.TokenType == JsonTokenType.StartArray)
+                    {
+                        if (!reader.TrySkip()) return kept;
+                        continue;
+                    }
+                    if (TryReadToken(kind.Value, ref reader, out var entry)) { into[key] = entry; kept++; }
+                }
+            }
+        }
+        catch (JsonException) { }
+        catch (InvalidOperationException) { }
+        return kept;
+    }
+
+    private static bool TryReadToken(PrefKind kind, ref Utf8JsonReader r, out PrefEntry entry)
+    {
+        entry = default;
+        switch (kind)
+        {
+            case PrefKind.Int:
+                if (r.TokenType == JsonTokenType.Number && r.TryGetInt32(out var i)) { entry = PrefEntry.Of(i); return true; }
+                return false;
+            case PrefKind.Float:
+                if (r.TokenType == JsonTokenType.Number && r.TryGetSingle(out var f) && float.IsFinite(f)) { entry = PrefEntry.Of(f); return true; }
+                if (r.TokenType == JsonTokenType.String
+                    && float.TryParse(r.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) { entry = PrefEntry.Of(f); return true; }
+                return false;
+            default:
+                if (r.TokenType == JsonTokenType.String) { entry = PrefEntry.Of(r.GetString()); return true; }
                 return false;
         }
     }

@@ -46,26 +46,79 @@ public static class User
     public static void Load()
     {
         var text = PrefKeys.USER_DATA.Get();
-        bool save;
-        if (string.IsNullOrEmpty(text))
+        var notes = new List<string>();
+        var record = ReadRecord(text, PrefKeys.USER_DATA_BACKUP.Get(), notes, out var result, out var goodText, out var damage);
+        if (damage != null)
         {
-            s_Data = RecoverMissing();
+            var aside = KeepDamagedCopy(text);
+            Log.Warning("User: the stored player record is damaged (" + damage + ")"
+                + (aside != null ? "; a copy was kept in " + aside : "") + "; recovering");
+        }
+        foreach (var n in notes) Log.Warning(n);
+        s_Data = record;
+        s_LastGoodText = goodText;
+        LoadResult = result;
+        // A new record, a recovered one or one that needed repairs is written at once, so the next
+        // start reads a good document.
+        bool save = result != UserLoadResult.Loaded;
+        var fixes = new List<string>();
+        if (s_Data.Sanitize(fixes))
+        {
             save = true;
+            if (result != UserLoadResult.New)
+                Log.Warning("User: repaired " + fixes.Count + " value(s) of the player record the game cannot use: " + string.Join("; ", fixes));
         }
-        else if (UserDataReader.TryRead(text, out var d, out var error))
-        {
-            s_Data = d;
-            s_LastGoodText = text;
-            LoadResult = UserLoadResult.Loaded;
-            save = false;
-        }
-        else
-        {
-            s_Data = RecoverDamaged(text, error);
-            save = true;
-        }
-        if (s_Data.Init()) save = true;
         if (save) Save();
+    }
+
+    /// <summary>
+    /// The record to play on from a stored document and its backup, never throwing and never null:
+    /// the document when it reads cleanly; else (damaged or missing) the backup; else every readable
+    /// value of the damaged document; else a new record. Not yet sanitized (<see cref="UserData.Sanitize"/>).
+    /// <paramref name="goodText"/> is the document the record came from when it read cleanly (the next
+    /// backup); <paramref name="damage"/> says what was wrong with a damaged document (null otherwise).
+    /// </summary>
+    public static UserData ReadRecord(string text, string backup, List<string> notes, out UserLoadResult result, out string goodText, out string damage)
+    {
+        damage = null;
+        goodText = null;
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (UserDataReader.TryRead(text, out var d, out var error))
+            {
+                goodText = text;
+                result = UserLoadResult.Loaded;
+                return d;
+            }
+            damage = error;
+        }
+        string backupError = null;
+        if (!string.IsNullOrEmpty(backup) && UserDataReader.TryRead(backup, out var b, out backupError))
+        {
+            notes.Add(damage != null ? "User: continuing from the previous good copy of the player record"
+                : "User: the player record is missing; continuing from its backup");
+            goodText = backup;
+            result = UserLoadResult.FromBackup;
+            return b;
+        }
+        if (damage == null)
+        {
+            if (!string.IsNullOrEmpty(backup)) notes.Add("User: the player record is missing and its backup is damaged (" + backupError + "); starting a new record");
+            result = UserLoadResult.New;
+            return new UserData();
+        }
+        if (!string.IsNullOrEmpty(backup)) notes.Add("User: the backup of the player record is damaged too (" + backupError + ")");
+        var problems = new List<string>();
+        var salvaged = UserDataReader.Salvage(text, problems);
+        if (salvaged != null)
+        {
+            notes.Add("User: kept every readable value of the damaged record; reset " + problems.Count + " value(s): " + string.Join("; ", problems));
+            result = UserLoadResult.Salvaged;
+            return salvaged;
+        }
+        notes.Add("User: nothing of the damaged record could be read; starting a new record");
+        result = UserLoadResult.New;
+        return new UserData();
     }
 
     /// <summary>
@@ -84,49 +137,6 @@ public static class User
         if (PlayerPrefs.Save()) return true;
         Log.Error("User.Save: the player record could not be written to disk; it is kept in memory and written at the next save");
         return false;
-    }
-
-    /// <summary>No record: a first run, unless a backup survived a lost main entry.</summary>
-    private static UserData RecoverMissing()
-    {
-        var backup = PrefKeys.USER_DATA_BACKUP.Get();
-        if (!string.IsNullOrEmpty(backup) && UserDataReader.TryRead(backup, out var b, out _))
-        {
-            Log.Warning("User: the player record is missing; continuing from its backup");
-            s_LastGoodText = backup;
-            LoadResult = UserLoadResult.FromBackup;
-            return b;
-        }
-        LoadResult = UserLoadResult.New;
-        return new UserData();
-    }
-
-    private static UserData RecoverDamaged(string text, string error)
-    {
-        var aside = KeepDamagedCopy(text);
-        Log.Warning("User: the stored player record is damaged (" + error + ")"
-            + (aside != null ? "; a copy was kept in " + aside : "") + "; recovering");
-        var backup = PrefKeys.USER_DATA_BACKUP.Get();
-        string backupError = null;
-        if (!string.IsNullOrEmpty(backup) && UserDataReader.TryRead(backup, out var b, out backupError))
-        {
-            Log.Warning("User: continuing from the previous good copy of the player record");
-            s_LastGoodText = backup;
-            LoadResult = UserLoadResult.FromBackup;
-            return b;
-        }
-        if (!string.IsNullOrEmpty(backup)) Log.Warning("User: the backup of the player record is damaged too (" + backupError + ")");
-        var problems = new List<string>();
-        var salvaged = UserDataReader.Salvage(text, problems);
-        if (salvaged != null)
-        {
-            Log.Warning("User: kept every readable value of the damaged record; reset " + problems.Count + " value(s): " + string.Join("; ", problems));
-            LoadResult = UserLoadResult.Salvaged;
-            return salvaged;
-        }
-        Log.Warning("User: nothing of the damaged record could be read; starting a new record");
-        LoadResult = UserLoadResult.New;
-        return new UserData();
     }
 
     /// <summary>Copy a damaged document to a file in the data folder for later inspection; null when that failed.</summary>
