@@ -64,6 +64,8 @@ public partial class UserData
         var giftLimit = now.AddHours(Math.Max(Const.BALLOON_RECEIVED_INTERVAL, 0)).AddMinutes(Math.Max(Const.BALLOON_SKIP_INTERVAL, 0));
         if (next_gift_time > giftLimit) { Fix(fixes, "next_gift_time " + Stamp(next_gift_time) + " -> " + Stamp(giftLimit)); next_gift_time = giftLimit; }
 
+        // Before Init, which gives the current room its progress entry.
+        if (rooms.Count > 0 && !rooms.ContainsKey(current_room)) { Fix(fixes, "current_room " + current_room + " -> 1"); current_room = 1; }
         if (Init()) Fix(fixes, "added the starting pen, rooms, frame or pet");
 
         // What is in use must be owned (Init guarantees one of each).

@@ -35,10 +35,142 @@ public static class UserDataReader
         return false;
     }
 
-    /// <summary>Best effort: what can be read from a damaged document, or null when it is not a JSON object.</summary>
+    /// <summary>
+    /// Best effort: what can be read from a damaged document, or null when nothing at all can. A
+    /// document that is still JSON keeps every value of the right type; one that is not (cut off,
+    /// flipped bits, stray bytes) is searched key by key (<see cref="Recover"/>).
+    /// </summary>
     public static UserData Salvage(string text, List<string> problems)
     {
-        return Read(text, problems ?? new List<string>(), out _);
+        problems ??= new List<string>();
+        return Read(text, problems, out _) ?? Recover(text, problems);
+    }
+
+    private static readonly string[] s_Keys =
+    {
+        "money", "unlocked_pens", "current_pen_id", "stars", "unlocked_rooms", "current_room", "room_progress",
+        "unlocked_gifts", "current_gift", "current_gift_progress", "unlocked_frames", "current_frame_id",
+        "unlocked_pets", "current_pet_id", "next_gift_time", "current_stage", "stage_progress", "daily_stage",
+        "daily_stage_anim", "daily_progress", "next_daily_time", "not_perfect_not_undo_count",
+        "same_level_not_undo_retry_count", "galleries",
+    };
+
+    /// <summary>
+    /// Read a document that is no longer JSON: each field is looked for by its "name": and its value
+    /// read on its own, so damage costs only the values it touched. A map whose value is damaged keeps
+    /// its entries that still read; a damaged list keeps the whole numbers it still holds. Null when
+    /// no field could be read at all.
+    /// </summary>
+    private static UserData Recover(string text, List<string> problems)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var d = new UserData();
+        int found = 0;
+        for (int k = 0; k < s_Keys.Length; k++)
+        {
+            var key = s_Keys[k];
+            int at = Find(bytes, 0, key);
+            if (at < 0) { problems.Add("\"" + key + "\" not found"); continue; }
+            int start = at + key.Length + 3;
+            // The value runs at most to the next field's name (fields are written in this order).
+            int end = bytes.Length;
+            for (int n = k + 1; n < s_Keys.Length; n++)
+            {
+                int next = Find(bytes, start, s_Keys[n]);
+                if (next >= 0) { end = next; break; }
+            }
+            var region = new ReadOnlySpan<byte>(bytes, start, end - start);
+            var value = ParseOne(region, out _);
+            bool ok = value != null ? ReadAs(d, key, value, problems) : RecoverPart(d, key, region, problems);
+            if (ok) found++;
+        }
+        return found > 0 ? d : null;
+    }
+
+    private static int Find(byte[] bytes, int from, string key)
+    {
+        Span<byte> needle = stackalloc byte[key.Length + 3];
+        needle[0] = (byte)'"';
+        for (int i = 0; i < key.Length; i++) needle[i + 1] = (byte)key[i];
+        needle[key.Length + 1] = (byte)'"';
+        needle[key.Length + 2] = (byte)':';
+        int i2 = new ReadOnlySpan<byte>(bytes, from, bytes.Length - from).IndexOf(needle);
+        return i2 < 0 ? -1 : from + i2;
+    }
+
+    /// <summary>Read <paramref name="value"/> (JSON text) as the field <paramref name="key"/>; false when even that fails.</summary>
+    private static bool ReadAs(UserData d, string key, string value, List<string> problems)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse("{\"" + key + "\":" + value + "}");
+            foreach (var p in doc.RootElement.EnumerateObject()) ReadField(d, p, problems);
+            return true;
+        }
+        catch (JsonException)
+        {
+            problems.Add("\"" + key + "\" is damaged");
+            return false;
+        }
+    }
+
+    /// <summary>The JSON text of the value at the start of <paramref name="region"/>, or null when it does not read.</summary>
+    private static string ParseOne(ReadOnlySpan<byte> region, out int length)
+    {
+        length = 0;
+        var reader = new Utf8JsonReader(region, isFinalBlock: false, default);
+        try
+        {
+            if (!JsonDocument.TryParseValue(ref reader, out var doc)) return null;
+            length = (int)reader.BytesConsumed;
+            using (doc) return doc.RootElement.GetRawText();
+        }
+        catch (JsonException) { return null; }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>The readable entries of a damaged map ("id":value) or the numbers of a damaged list.</summary>
+    private static bool RecoverPart(UserData d, string key, ReadOnlySpan<byte> region, List<string> problems)
+    {
+        int s0 = 0;
+        while (s0 < region.Length && (region[s0] == ' ' || region[s0] == '\n' || region[s0] == '\r' || region[s0] == '\t')) s0++;
+        if (s0 >= region.Length) { problems.Add("\"" + key + "\" is damaged"); return false; }
+        var trimmed = region.Slice(s0);
+        if (trimmed[0] == '[')
+        {
+            int close = trimmed.IndexOf((byte)']');
+            var inside = System.Text.Encoding.UTF8.GetString(close >= 0 ? trimmed.Slice(1, close - 1) : trimmed.Slice(1));
+            var ids = new List<int>();
+            foreach (var part in inside.Split(','))
+                if (int.TryParse(part.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)) ids.Add(id);
+            if (ids.Count == 0) { problems.Add("\"" + key + "\" is damaged"); return false; }
+            problems.Add("\"" + key + "\" is damaged; kept " + ids.Count + " id(s)");
+            return ReadAs(d, key, "[" + string.Join(",", ids) + "]", problems);
+        }
+        if (trimmed[0] != '{') { problems.Add("\"" + key + "\" is damaged"); return false; }
+        var entries = new System.Text.StringBuilder("{");
+        int kept = 0;
+        for (int i = 1; i < trimmed.Length; i++)
+        {
+            if (trimmed[i] != '"') continue;
+            int q = trimmed.Slice(i + 1).IndexOf((byte)'"');
+            if (q < 0) break;
+            q += i + 1;
+            if (q - i - 1 > 11 || q + 1 >= trimmed.Length || trimmed[q + 1] != ':') { i = q - 1 > i ? q - 1 : i; continue; }
+            var name = System.Text.Encoding.ASCII.GetString(trimmed.Slice(i + 1, q - i - 1));
+            if (!IsDecimalKey(name)) { i = q - 1; continue; }
+            var value = ParseOne(trimmed.Slice(q + 2), out int length);
+            if (value == null) { i = q; continue; }
+            if (kept > 0) entries.Append(',');
+            entries.Append('"').Append(name).Append("\":").Append(value);
+            kept++;
+            i = q + 1 + length;
+        }
+        entries.Append('}');
+        if (kept == 0) { problems.Add("\"" + key + "\" is damaged"); return false; }
+        problems.Add("\"" + key + "\" is damaged; kept " + kept + " entr" + (kept == 1 ? "y" : "ies"));
+        return ReadAs(d, key, entries.ToString(), problems);
     }
 
     private static UserData Read(string text, List<string> problems, out string error)

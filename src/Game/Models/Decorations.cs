@@ -18,7 +18,7 @@ public static class Decorations
 
     public static OrderedDictionary<int, List<DecorationData>> roomData { get { Ensure(); return s_RoomData; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE));
+    public static void LoadData() => CatalogReader.LoadWithFallback(FILE, LoadFrom);
 
     public static void LoadFrom(string text)
     {

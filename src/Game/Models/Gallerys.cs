@@ -18,7 +18,7 @@ public static class Gallerys
     /// <summary>The records in file order.</summary>
     public static IReadOnlyList<GalleryData> list { get { Ensure(); return s_List; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE));
+    public static void LoadData() => CatalogReader.LoadWithFallback(FILE, LoadFrom);
 
     public static void LoadFrom(string text)
     {

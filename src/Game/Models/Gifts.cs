@@ -18,7 +18,7 @@ public static class Gifts
     public static OrderedDictionary<int, GiftData> pens { get { Ensure(); return s_Pens; } }
     public static OrderedDictionary<int, GiftData> data { get { Ensure(); return s_Data; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE));
+    public static void LoadData() => CatalogReader.LoadWithFallback(FILE, LoadFrom);
 
     public static void LoadFrom(string text)
     {

@@ -15,7 +15,7 @@ public static class Partners
 
     public static List<PartnerData> data { get { Ensure(); return s_Data; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE));
+    public static void LoadData() => CatalogReader.LoadWithFallback(FILE, LoadFrom);
 
     public static void LoadFrom(string text)
     {

@@ -20,7 +20,7 @@ public static class Pens
     /// <summary>Every pen, whatever its category.</summary>
     public static OrderedDictionary<int, PenData> data { get { Ensure(); return s_Data; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE));
+    public static void LoadData() => CatalogReader.LoadWithFallback(FILE, LoadFrom);
 
     public static void LoadFrom(string text)
     {

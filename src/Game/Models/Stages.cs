@@ -28,16 +28,26 @@ public static class Stages
     /// <summary>Every record of the daily file by daily number.</summary>
     public static OrderedDictionary<int, StageData> daily { get { Ensure(); return s_Daily; } }
 
-    public static void LoadData() => LoadFrom(CatalogReader.ReadText(FILE), CatalogReader.ReadText(DAILY_FILE));
+    public static void LoadData()
+    {
+        s_Loaded = true;
+        CatalogReader.LoadWithFallback(FILE, LoadStageFile);
+        CatalogReader.LoadWithFallback(DAILY_FILE, LoadDailyFile);
+    }
 
     /// <summary>Fill the maps from the two files' texts (tests pass their own).</summary>
     public static void LoadFrom(string stageText, string dailyText)
     {
         s_Loaded = true;
+        LoadStageFile(stageText);
+        LoadDailyFile(dailyText);
+    }
+
+    private static void LoadStageFile(string stageText)
+    {
         s_Normal.Clear();
         s_Special.Clear();
         s_Data.Clear();
-        s_Daily.Clear();
         foreach (var s in CatalogReader.Read(stageText, FILE, () => new StageData(), CatalogFields.Stage))
         {
             if (!s_Data.TryAdd(s.id, s))
@@ -48,6 +58,11 @@ public static class Stages
             if (s.type == StageData.TYPE_NORMAL) s_Normal.Add(s.id, s);
             else if (s.type == StageData.TYPE_SPECIAL) s_Special.Add(s.id, s);
         }
+    }
+
+    private static void LoadDailyFile(string dailyText)
+    {
+        s_Daily.Clear();
         foreach (var s in CatalogReader.Read(dailyText, DAILY_FILE, () => new StageData(), CatalogFields.Stage))
             CatalogReader.AddUnique(s_Daily, s.id, s, DAILY_FILE);
     }

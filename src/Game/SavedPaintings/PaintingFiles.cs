@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using Engine.Core;
 using Engine.Storage;
+using Game.Boot;
 using Game.Data;
 using Game.Models;
 
@@ -68,6 +69,37 @@ public static class PaintingFiles
             return false;
         }
     }
+
+    /// <summary>
+    /// Remove temp files a save left behind when the game was stopped mid-write (the painting they
+    /// would have replaced is still in place). Run at boot; answers how many were removed.
+    /// </summary>
+    [BootStep(-900)]
+    public static int CleanTempFiles(GameOptions options = null)
+    {
+        int removed = 0;
+        foreach (var sub in s_Directories)
+        {
+            var dir = Path.Combine(DataDirectory.Path, sub);
+            if (!Directory.Exists(dir)) continue;
+            try
+            {
+                foreach (var temp in Directory.GetFiles(dir, "*" + TEMP_SUFFIX))
+                {
+                    File.Delete(temp);
+                    removed++;
+                }
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                Log.Warning("Painting folder " + dir + ": could not remove a leftover temp file: " + e.Message);
+            }
+        }
+        if (removed > 0) Log.Warning("Saved paintings: removed " + removed + " temp file(s) of a save that was cut short");
+        return removed;
+    }
+
+    private static readonly string[] s_Directories = { PAINT_DIRECTORY, THUMBNAIL_DIRECTORY };
 
     /// <summary>The path of the stage's file in a sub-folder of the data directory, creating the folder when missing.</summary>
     private static string PathIn(string directory, int stageId)

@@ -66,13 +66,20 @@ public static class PaintingStorage
     }
 
     /// <summary>
-    /// The thumbnail PNG of a stage for display: the file when it exists, else one rebuilt from the
-    /// full painting (and written); null when neither can be had.
+    /// The thumbnail PNG of a stage for display: the file when it exists and reads, else one rebuilt
+    /// from the full painting (and written); null when neither can be had, and the gallery then shows
+    /// the stage as not painted yet (the record keeps it completed).
     /// </summary>
     public static byte[] GetThumbnailBytes(int stageId)
     {
-        var thumb = PaintingFiles.GetByteFromSave(PaintingFiles.GetThumbnailSavePath(stageId));
-        if (thumb != null) return thumb;
+        var thumbPath = PaintingFiles.GetThumbnailSavePath(stageId);
+        var thumb = PaintingFiles.GetByteFromSave(thumbPath);
+        if (thumb != null)
+        {
+            var broken = Broken(thumb);
+            if (broken == null) return thumb;
+            Log.Warning("Saved thumbnail " + thumbPath + " is broken (" + broken + "); rebuilding it from the painting");
+        }
         var fullPath = PaintingFiles.GetSavePath(stageId);
         var full = PaintingFiles.GetByteFromSave(fullPath);
         if (full == null) return null;
@@ -87,6 +94,20 @@ public static class PaintingStorage
             return null;
         }
         return SaveThumbnail(stageId, new Texture2D(decoded, Path.GetFileName(fullPath)));
+    }
+
+    /// <summary>Why the PNG bytes cannot be shown, or null when they decode.</summary>
+    public static string Broken(byte[] png)
+    {
+        try
+        {
+            PngCodec.Decode(png);
+            return null;
+        }
+        catch (PngFormatException e)
+        {
+            return e.Message;
+        }
     }
 
     private static bool Show(PaintableTexture texture, string path)

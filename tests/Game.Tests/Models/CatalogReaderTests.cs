@@ -96,14 +96,15 @@ public class CatalogReaderTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_logged_and_leaves_the_catalog_empty()
+    public void A_missing_file_is_logged_and_the_built_in_copy_is_read()
     {
         Engine.Assets.ContentRoot.Path = m_Scope.Dir;
         try
         {
             Partners.LoadData();
-            Assert.Empty(Partners.data);
+            Assert.NotEmpty(Partners.data);
             Assert.True(m_Scope.Logged(LogLevel.Error, "Catalog file not found: Data/Partner"));
+            Assert.True(m_Scope.Logged(LogLevel.Warning, "using the copy built into the game"));
         }
         finally { Engine.Assets.ContentRoot.Path = null; }
     }
