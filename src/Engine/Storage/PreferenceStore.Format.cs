@@ -181,7 +181,14 @@ public sealed partial class PreferenceStore
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = reader.GetString();
-                    if (!reader.Read()) return kept;
+                    long valueStart = reader.BytesConsumed;
+                    if (!reader.Read())
+                    {
+                        // Cut off inside this value: a text keeps what was written of it (the player
+                        // record reads what it can of a cut-off document).
+                        if (kind == PrefKind.String && CutText(bytes.Slice((int)valueStart), out var partial)) { into[key] = PrefEntry.Of(partial); kept++; }
+                        return kept;
+                    }
                     if (reader.TokenType == JsonTokenType.StartObject || reader.TokenType == JsonTokenType.StartArray)
                     {
                         if (!reader.TrySkip()) return kept;
@@ -194,6 +201,32 @@ public sealed partial class PreferenceStore
         catch (JsonException) { }
         catch (InvalidOperationException) { }
         return kept;
+    }
+
+    /// <summary>The text of a JSON string cut off before its closing quote (a dangling escape dropped).</summary>
+    private static bool CutText(ReadOnlySpan<byte> rest, out string text)
+    {
+        text = null;
+        int i = 0;
+        while (i < rest.Length && (rest[i] == ' ' || rest[i] == ':' || rest[i] == '\n' || rest[i] == '\r' || rest[i] == '\t')) i++;
+        if (i >= rest.Length || rest[i] != '"') return false;
+        var body = rest.Slice(i + 1);
+        // An escape can be up to six bytes (\u00e9); try shorter tails until the text closes cleanly.
+        for (int drop = 0; drop <= 6 && drop <= body.Length; drop++)
+        {
+            var candidate = new byte[body.Length - drop + 2];
+            candidate[0] = (byte)'"';
+            body.Slice(0, body.Length - drop).CopyTo(candidate.AsSpan(1));
+            candidate[^1] = (byte)'"';
+            try
+            {
+                var r = new Utf8JsonReader(candidate);
+                if (r.Read() && r.TokenType == JsonTokenType.String) { text = r.GetString(); return true; }
+            }
+            catch (JsonException) { }
+            catch (InvalidOperationException) { }
+        }
+        return false;
     }
 
     private static bool TryReadToken(PrefKind kind, ref Utf8JsonReader r, out PrefEntry entry)
