@@ -30,6 +30,12 @@ Autoplay (docs/autoplay.md):
   --stages N           stop after N new stages won and print the summary
   --clock-step-hours H move the game's clock H hours on after every --clock-step-every N stages (13)
   --autoplay-trace     print every tap, screen and money change
+Data checks (headless; see docs/robustness.md):
+  --save-stress        win and save stages back to back through the real save paths (scripts/kill-test.sh)
+  --stress-rounds N    stop the stress loop after N rounds (default: until killed)
+  --verify-data        check the record, preferences and every painting with the game's loaders; exit 0 ok, 1 damaged
+  --strict             with --verify-data: also fail for a completed stage without a painting
+  --fuzz-record N      load N seeded mutations of a saved player record (--seed S) and check each
 Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --screen NAME ...";
 
     public static int Main(string[] args)

@@ -27,8 +27,10 @@ public sealed partial class PreferenceStore
         {
             Adopt(temp, PrefSource.Temp);
             m_MainDamaged = mainState == FileState.Damaged;
-            Log.Warning("preferences: finished an interrupted save from " + TempPath);
-            m_Dirty = true; // put it in place at the next save
+            // Put it in place now rather than at the next save: that save starts by overwriting the
+            // temp file, and a second interruption there would lose what the player already saw.
+            if (Promote()) Log.Warning("preferences: finished an interrupted save from " + TempPath);
+            else m_Dirty = true;
             return;
         }
         // A temp file that lost (half written, or older than the main file) is an abandoned save.
@@ -94,6 +96,42 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>Finish an interrupted save at open; false (logged) when the disk refused, the next save retries.</summary>
+    private bool Promote()
+    {
+        try
+        {
+            PutTempInPlace();
+            return true;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            Log.Error("preferences: could not put " + TempPath + " in place (" + e.Message + "); it is written again at the next save");
+            return false;
+        }
+    }
+
+    /// <summary>The last two steps of a save: the main file becomes the backup (or, damaged, is moved aside), the temp file the main one.</summary>
+    private void PutTempInPlace()
+    {
+        if (File.Exists(FilePath))
+        {
+            if (m_MainDamaged)
+            {
+                // Keep the damaged file for whoever wants to look at it, and the good backup as it is.
+                var aside = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                File.Move(FilePath, aside, true);
+                Log.Warning("preferences: the damaged file was kept as " + aside);
+            }
+            else
+            {
+                File.Move(FilePath, BackupPath, true);
+            }
+        }
+        File.Move(TempPath, FilePath, true);
+        m_MainDamaged = false;
+    }
+
     private static void TryDelete(string path)
     {
         try { File.Delete(path); }
@@ -149,22 +187,7 @@ public sealed partial class PreferenceStore
                 fs.Write(bytes.Span);
                 fs.Flush(true);
             }
-            if (File.Exists(FilePath))
-            {
-                if (m_MainDamaged)
-                {
-                    // Keep the damaged file for whoever wants to look at it, and the good backup as it is.
-                    var aside = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-                    File.Move(FilePath, aside, true);
-                    Log.Warning("preferences: the damaged file was kept as " + aside);
-                }
-                else
-                {
-                    File.Move(FilePath, BackupPath, true);
-                }
-            }
-            File.Move(TempPath, FilePath, true);
-            m_MainDamaged = false;
+            PutTempInPlace();
             m_Dirty = false;
             return true;
         }
