@@ -43,6 +43,18 @@ public static class RecordFuzz
         var line = new StringBuilder("fuzz-record: ").Append(o.Cases).Append(" mutations, ").Append(o.Failures.Count).Append(" failures, ")
             .Append(o.Milliseconds).Append(" ms (").Append((o.Milliseconds * 1000.0 / Math.Max(1, o.Cases)).ToString("0", CultureInfo.InvariantCulture)).Append(" us each);");
         foreach (var pair in o.Results) line.Append(' ').Append(pair.Key).Append('=').Append(pair.Value);
+        // The yardstick: loading and checking the undamaged record the same way.
+        var sample = SampleRecord();
+        var clean = Stopwatch.StartNew();
+        const int CLEAN_LOADS = 200;
+        for (int i = 0; i < CLEAN_LOADS; i++)
+        {
+            var d = User.ReadRecord(sample, null, new List<string>(), out _, out _, out _);
+            d.Sanitize();
+            Unusable(d);
+        }
+        double cleanUs = clean.Elapsed.TotalMilliseconds * 1000.0 / CLEAN_LOADS;
+        line.Append(" clean load and check ").Append(cleanUs.ToString("0", CultureInfo.InvariantCulture)).Append(" us;");
         line.Append(" repaired=").Append(o.Repaired).Append("; money kept in ").Append(o.MoneyKept)
             .Append(", every completed stage kept in ").Append(o.CompletionsKept);
         Console.WriteLine(line.ToString());
