@@ -104,8 +104,11 @@ public static class UserDataReader
     {
         try
         {
-            using var doc = JsonDocument.Parse("{\"" + key + "\":" + value + "}");
-            foreach (var p in doc.RootElement.EnumerateObject()) ReadField(d, p, problems);
+            var bytes = Encoding.UTF8.GetBytes("{\"" + key + "\":" + value + "}");
+            var r = new Utf8JsonReader(bytes);
+            r.Read();
+            r.Read();
+            ReadField(ref r, bytes, d, problems);
             return true;
         }
         catch (JsonException)
@@ -114,6 +117,12 @@ public static class UserDataReader
             return false;
         }
     }
+
+    /// <summary>An id in its one decimal spelling, as map keys are written.</summary>
+    private static bool IsIdText(string name)
+        => name.Length > 0 && name.Length <= 11
+            && int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            && string.Equals(UserData.Key(n), name, StringComparison.Ordinal);
 
     /// <summary>The JSON text of the value at the start of <paramref name="region"/>, or null when it does not read.</summary>
     private static string ParseOne(ReadOnlySpan<byte> region, out int length)
@@ -159,7 +168,7 @@ public static class UserDataReader
             q += i + 1;
             if (q - i - 1 > 11 || q + 1 >= trimmed.Length || trimmed[q + 1] != ':') { i = q - 1 > i ? q - 1 : i; continue; }
             var name = System.Text.Encoding.ASCII.GetString(trimmed.Slice(i + 1, q - i - 1));
-            if (!IsDecimalKey(name)) { i = q - 1; continue; }
+            if (!IsIdText(name)) { i = q - 1; continue; }
             var value = ParseOne(trimmed.Slice(q + 2), out int length);
             if (value == null) { i = q; continue; }
             if (kept > 0) entries.Append(',');

@@ -13,7 +13,8 @@ namespace Game.Robustness;
 
 /// <summary>
 /// <c>--verify-data</c> (headless): reads the data directory with the game's own loaders, before
-/// anything else of the game runs and without writing: the preferences (PreferenceStore's choice of
+/// anything else of the game runs and writing nothing beyond what the preference store does on every
+/// open (an interrupted save put in place, a losing temp file removed): the preferences (PreferenceStore's choice of
 /// main file, unrenamed temp file or backup), the player record (User.ReadRecord with its backup and
 /// repairs) and every saved painting and thumbnail (the PNG decoder). Prints one line
 /// "verify-data: ok|FAILED ... money=.. stars=.. completed=.. played=.. stage=.." and exits 0 or 1.
