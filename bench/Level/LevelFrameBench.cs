@@ -57,8 +57,8 @@ public sealed class LevelFrameBench : IBench
         var dir = Path.Combine(Path.GetTempPath(), "linebrush-bench-level-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var times = new List<double>(20000);
-        long bytes = 0, maxBytes = 0;
-        int steady = 0, allocating = 0;
+        long bytes = 0, maxBytes = 0, eventBytes = 0;
+        int steady = 0, allocating = 0, events = 0;
         try
         {
             StaticState.ResetAll();
@@ -77,13 +77,23 @@ public sealed class LevelFrameBench : IBench
                 if (flow == null || flow.gameState == GameState.Win) break;
                 bot.Step();
                 bool moving = flow.paintCursor != null && flow.paintCursor.state == PaintCursor.State.Moving;
+                int lines = flow.m_StageProgress.PlayedLineCount;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 long db = GC.GetAllocatedBytesForCurrentThread() - b0;
+                // Steady: the pen moved through the whole frame. A frame that ends a line (score,
+                // badge, combo, camera move) is an event, not the steady state, and counted apart.
                 if (!moving) continue;
+                bool ended = flow.m_StageProgress.PlayedLineCount != lines || flow.paintCursor.state != PaintCursor.State.Moving;
                 if (++painting <= WARMUP_PAINT_FRAMES) continue;
+                if (ended)
+                {
+                    events++;
+                    eventBytes += db;
+                    continue;
+                }
                 times.Add(ms);
                 bytes += db;
                 steady++;
@@ -98,6 +108,7 @@ public sealed class LevelFrameBench : IBench
             DataDirectory.Override(null);
             try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+        Console.WriteLine($"line-ending frames (release, score, badge): {events}, {eventBytes} B allocated in all");
         return (times, bytes, steady, allocating, maxBytes);
     }
 
