@@ -50,6 +50,13 @@ public sealed class LineResultPool
     {
         if (!badge) return;
         badge.gameObject.SetActive(false);
-        if (!m_Free.Contains(badge)) m_Free.Push(badge);
+        if (!IsFree(badge)) m_Free.Push(badge);
+    }
+
+    // By reference: Contains would build the type's default comparer on first use, mid-stroke.
+    private bool IsFree(LineResultScript badge)
+    {
+        foreach (var b in m_Free) if (ReferenceEquals(b, badge)) return true;
+        return false;
     }
 }
