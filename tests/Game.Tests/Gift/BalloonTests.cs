@@ -113,6 +113,23 @@ public class BalloonTests
         Assert.NotNull(launcher.m_GiftPet);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(1.5f, 6.2f, -11.5f, 26f)]
+    [InlineData(-4f, 12f, -20f, 60f)]
+    public void NewPet_IsHeldUpInTheMiddleOfTheView_WhereverTheRoomCameraLooks(float x, float y, float z, float pitch)
+    {
+        var (rig, launcher, cam) = Rig();
+        using var _ = rig;
+        cam.transform.SetPositionAndRotation(new Vector3(x, y, z), Rotation.Euler(pitch, -6f, 0f));
+        launcher.ShowPetGift();
+
+        var at = cam.WorldToScreenPoint(launcher.m_GiftPet.transform.position);
+        Assert.True(at.Z > 0f, "in front of the camera");
+        Assert.InRange(at.X / Engine.Hosting.Screen.Width, 0.4f, 0.6f);
+        Assert.InRange(at.Y / Engine.Hosting.Screen.Height, 0.35f, 0.65f);
+    }
+
     [Fact]
     public void VideoNotReady_TheBalloonFliesOn()
     {

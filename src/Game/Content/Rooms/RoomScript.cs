@@ -22,6 +22,12 @@ public class RoomScript : Behaviour
     public static readonly Vector3 PET_CENTER_EULER = new Vector3(0f, 142f, 0f);
     public const float PET_TO_TABLE_TIME = 0.5f;
 
+    /// <summary>
+    /// Where and how turned <see cref="PutPetAtCenter"/> holds the pet; the gift sequence sets it in front of the
+    /// camera that films the room, which the fixed spot misses when the room view looks elsewhere.
+    /// </summary>
+    public Vector3 m_PetCenter = PET_CENTER_POSITION;
+    public Vector3 m_PetCenterEuler = PET_CENTER_EULER;
     public List<GameObject> m_RoomParts = new List<GameObject>();
     public Transform m_AnimalContainer;
     public List<MeshRenderer> m_Meshes = new List<MeshRenderer>();
@@ -132,7 +138,7 @@ public class RoomScript : Behaviour
     public void PutPetAtCenter()
     {
         if (m_Pet == null) return;
-        m_Pet.transform.SetPositionAndRotation(PET_CENTER_POSITION, Engine.Core.Rotation.Euler(PET_CENTER_EULER));
+        m_Pet.transform.SetPositionAndRotation(m_PetCenter, Engine.Core.Rotation.Euler(m_PetCenterEuler));
     }
 
     public void JumpPet()

@@ -110,6 +110,37 @@ public class FlyingGiftLauncher : Behaviour, IFlyingGiftOwner
             anim.owner = this;
             anim.room = m_Flow != null ? m_Flow.m_Room : null;
         }
-        GiftPetKit.Place(m_GiftPet, SceneCamera(), RoomScript.PET_CENTER_POSITION);
+        var cam = SceneCamera();
+        var spot = PresentationSpot(cam);
+        var room = m_Flow != null && m_Flow.m_Room != null ? m_Flow.m_Room.GetComponent<RoomScript>() : null;
+        if (room != null)
+        {
+            room.m_PetCenter = spot;
+            room.m_PetCenterEuler = PresentationEuler(cam);
+        }
+        GiftPetKit.Place(m_GiftPet, cam, spot);
+    }
+
+    /// <summary>How far in front of the camera the new pet is held up.</summary>
+    public const float PRESENT_DISTANCE = 5.5f;
+    /// <summary>The pet stands on its feet: lower the spot so its body, not its feet, is in the middle.</summary>
+    public const float PRESENT_DROP = 0.5f;
+
+    /// <summary>The pets look down their -z axis: turned to the camera, a little to the side so it shows its face and body.</summary>
+    public const float PRESENT_TURN = 35f;
+
+    public static Vector3 PresentationEuler(Camera cam)
+    {
+        if (cam == null) return RoomScript.PET_CENTER_EULER;
+        var f = cam.transform.forward;
+        return new Vector3(0f, System.MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg + PRESENT_TURN, 0f);
+    }
+
+    /// <summary>The middle of the view, a little way in front of <paramref name="cam"/>.</summary>
+    public static Vector3 PresentationSpot(Camera cam)
+    {
+        if (cam == null) return RoomScript.PET_CENTER_POSITION;
+        var t = cam.transform;
+        return t.position + t.forward * PRESENT_DISTANCE - new Vector3(0f, PRESENT_DROP, 0f);
     }
 }
