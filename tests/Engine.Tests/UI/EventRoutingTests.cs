@@ -191,4 +191,28 @@ public class EventRoutingTests
         s.Host.Click(Middle);
         Assert.Equal(new[] { "sound:B", "click" }, order);
     }
+
+    [Theory]
+    // outer group (alpha, interactable, blocks), inner group (alpha, interactable, ignores parents) → what the child gets
+    [InlineData(0.5f, true, true, 0.5f, true, false, 0.25f, true, true)]
+    [InlineData(0.5f, false, true, 1f, true, false, 0.5f, false, true)]    // a parent's "not interactable" wins over the child's
+    [InlineData(1f, true, false, 1f, true, false, 1f, true, false)]        // and so does "does not block"
+    [InlineData(0.2f, false, false, 0.8f, true, true, 0.8f, true, true)]   // unless the inner group ignores its parents
+    public void CanvasGroups_AreInheritedDownTheTree(float outerAlpha, bool outerInteractable, bool outerBlocks,
+        float innerAlpha, bool innerInteractable, bool innerIgnores, float alpha, bool interactable, bool blocks)
+    {
+        var s = new UiTestScene();
+        var outer = Ui.Create("Outer", s.Root, 400f, 400f);
+        var og = outer.gameObject.AddComponent<CanvasGroup>();
+        (og.alpha, og.interactable, og.blocksRaycasts) = (outerAlpha, outerInteractable, outerBlocks);
+        var inner = Ui.Create("Inner", outer, 400f, 400f);
+        var ig = inner.gameObject.AddComponent<CanvasGroup>();
+        (ig.alpha, ig.interactable, ig.ignoreParentGroups) = (innerAlpha, innerInteractable, innerIgnores);
+        var child = Ui.Image("Child", inner, null, 300f, 300f);
+        s.Host.RunFrame();
+        UiFrame.Build();
+        var e = System.Linq.Enumerable.Single(UiFrame.Elements, x => x.graphic == child);
+        Assert.Equal(alpha, e.groupAlpha, 4);
+        Assert.Equal((interactable, blocks), (e.interactable, e.blocksRaycasts));
+    }
 }
