@@ -25,14 +25,21 @@ public class LineMaker : Component
 
     /// <summary>The two ends of hatching line <paramref name="line"/>, at the maker's height plus the offset's.</summary>
     public void GetFirstLastPoints(int line, out Vector3 p1, out Vector3 p2)
+        => FirstLastPoints(transform.position, offset, angle, length, lineDistance, line, out p1, out p2);
+
+    /// <summary>
+    /// The geometry of hatching line <paramref name="line"/> of a maker at <paramref name="position"/>;
+    /// also used to lay out a hatched part of a stage file before any object exists.
+    /// </summary>
+    public static void FirstLastPoints(Vector3 position, Vector3 offset, float angle, float length, float lineDistance, int line,
+        out Vector3 p1, out Vector3 p2)
     {
-        var p = transform.position;
         float a = angle * Mathf.Deg2Rad;
         float d = (line + 0.5f) * lineDistance;
-        p1 = p + offset + new Vector3(d * MathF.Sin(a), 0f, d * MathF.Cos(a));
+        p1 = position + offset + new Vector3(d * MathF.Sin(a), 0f, d * MathF.Cos(a));
         float b = a + MathF.PI / 2f;
         p2 = p1 + length * new Vector3(MathF.Sin(b), 0f, MathF.Cos(b));
-        float y = p.Y + offset.Y;
+        float y = position.Y + offset.Y;
         p1.Y = y;
         p2.Y = y;
     }

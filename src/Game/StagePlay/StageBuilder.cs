@@ -100,16 +100,25 @@ public static class StageBuilder
         penAnchor.transform.localPosition = layout.penAnchor;
         penAnchor.AddComponent<PenAnchor>();
 
+        LineMaker maker = null;
+        if (layout.hatching != null)
+        {
+            // The part carries its maker: gathering takes the brush radius from it, and its points know their line.
+            var h = layout.hatching;
+            maker = node.AddComponent<LineMaker>();
+            (maker.offset, maker.angle, maker.length) = (h.offset, h.angle, h.length);
+            (maker.lineCount, maker.lineDistance, maker.linePointRadius) = (h.lineCount, h.lineDistance, h.linePointRadius);
+        }
         for (int i = 0; i < layout.lines.Count; i++)
         {
             var line = layout.lines[i];
-            AddWaypoint(node.transform, "W" + (2 * i), line.start, line.startMin ?? line.start, line.radius, i, WaypointScript.Type.Begin);
-            AddWaypoint(node.transform, "W" + (2 * i + 1), line.end, line.endMin ?? line.end, line.radius, i, WaypointScript.Type.Middle);
+            AddWaypoint(node.transform, "W" + (2 * i), line.start, line.startMin ?? line.start, line.radius, i, WaypointScript.Type.Begin, maker);
+            AddWaypoint(node.transform, "W" + (2 * i + 1), line.end, line.endMin ?? line.end, line.radius, i, WaypointScript.Type.Middle, maker);
         }
         return part;
     }
 
-    private static void AddWaypoint(Transform parent, string name, Vector3 at, Vector3 zoneStart, float radius, int line, WaypointScript.Type type)
+    private static void AddWaypoint(Transform parent, string name, Vector3 at, Vector3 zoneStart, float radius, int line, WaypointScript.Type type, LineMaker maker)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;
@@ -122,5 +131,6 @@ public static class StageBuilder
         var lp = go.AddComponent<LinePoint>();
         lp.radius = radius;
         lp.line = line;
+        lp.lineMaker = maker;
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using System.Collections.Generic;
 using System.IO;
 using Engine.Assets;
@@ -45,6 +46,16 @@ public static class StageFileLayout
                 cameraEuler = p.camera.rotation,
                 fieldOfView = p.camera.fov,
             };
+            if (p.line_maker != null)
+                part.hatching = new StageLayout.Hatching
+                {
+                    offset = new Vector3(p.line_maker.offset.X, 0f, p.line_maker.offset.Y),
+                    angle = p.line_maker.angle,
+                    length = p.line_maker.length,
+                    lineCount = p.line_maker.line_count,
+                    lineDistance = p.line_maker.line_distance,
+                    linePointRadius = p.line_maker.line_point_radius,
+                };
             foreach (var l in p.lines)
                 part.lines.Add(new StageLayout.Line { start = l.StartWorld, end = l.EndWorld, endMin = l.MinWorld, radius = l.radius });
             layout.parts.Add(part);

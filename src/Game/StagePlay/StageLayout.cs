@@ -33,6 +33,19 @@ public sealed class StageLayout
         public float fieldOfView = 60f;
         public Vector3 penAnchor;
         public readonly List<Line> lines = new List<Line>();
+        /// <summary>The hatching the lines were made by, kept on the part as its <see cref="LineMaker"/>; null for listed lines.</summary>
+        public Hatching hatching;
+    }
+
+    /// <summary>The settings of a part's <see cref="LineMaker"/> (its position is the part's origin).</summary>
+    public sealed class Hatching
+    {
+        public Vector3 offset;
+        public float angle = -30f;
+        public float length = 1.7f;
+        public int lineCount = 13;
+        public float lineDistance = 0.09f;
+        public float linePointRadius = LinePoint.DEFAULT_RADIUS;
     }
 
     /// <summary>A line from <see cref="start"/> to <see cref="end"/>; the zone starts default to the line's start and to its end.</summary>

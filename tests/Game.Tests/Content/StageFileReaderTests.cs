@@ -86,11 +86,16 @@ public class StageFileReaderTests
             ("zero line radius", n => Line(n)["radius"] = 0, "radius"),
             ("line of no length", n => Line(n)["end"] = new JsonArray(-1, 0.5), "same point"),
             ("null where a number belongs", n => Line(n)["radius"] = null, "radius"),
+            ("lines and a line maker", n => Part(n)["line_maker"] = Maker(), "not both"),
+            ("line maker without a count", n => { Part(n).Remove("lines"); Part(n)["line_maker"] = Maker(); Part(n)["line_maker"]!.AsObject().Remove("line_count"); }, "line_count"),
+            ("line maker of no lines", n => { Part(n).Remove("lines"); Part(n)["line_maker"] = Maker(); Part(n)["line_maker"]!["line_count"] = 0; }, "line_count"),
+            ("line maker of zero spacing", n => { Part(n).Remove("lines"); Part(n)["line_maker"] = Maker(); Part(n)["line_maker"]!["line_distance"] = 0; }, "line_distance"),
         };
         foreach (var (what, change, word) in cases) yield return new object[] { what, change, word };
     }
 
     private static JsonObject Part(JsonObject n) => n["parts"]![0]!.AsObject();
+    private static JsonObject Maker() => JsonNode.Parse("{\"offset\":[0,0],\"angle\":-30,\"length\":1.7,\"line_count\":3,\"line_distance\":0.2,\"line_point_radius\":0.05}")!.AsObject();
     private static JsonObject Line(JsonObject n) => Part(n)["lines"]![0]!.AsObject();
 
     [Theory]

@@ -18,7 +18,7 @@ public class StageFilesTests
     [Theory]
     [InlineData("Normal", 264)]
     [InlineData("Daily", 30)]
-    [InlineData("Test", 3)]
+    [InlineData("Test", 4)]
     public void EveryFileReadsAndHasPlayableGeometry(string kind, int count)
     {
         Assert.Equal(Enumerable.Range(1, count).ToList(), StageContent.Ids(kind));

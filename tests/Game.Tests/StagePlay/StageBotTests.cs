@@ -75,4 +75,50 @@ public class StageBotTests
         Assert.Equal(rig.Stage.TotalLineCount(), rig.Flow.scores.Count);
         Assert.Equal(stars, rig.Flow.Stars);
     }
+
+    [Theory]
+    // The hand-made stages: one part; three parts of 4, 2 and 6 waypoints; two parts for the zones; one hatched part.
+    [InlineData(1, ScoreType.perfect)]
+    [InlineData(1, ScoreType.bad)]
+    [InlineData(2, ScoreType.perfect)]
+    [InlineData(2, ScoreType.bad)]
+    [InlineData(3, ScoreType.perfect)]
+    [InlineData(3, ScoreType.bad)]
+    [InlineData(4, ScoreType.perfect)]
+    [InlineData(4, ScoreType.bad)]
+    public void BotPaintsEachHandMadeStageToTheWin(int id, ScoreType target)
+    {
+        var layout = StageFileLayout.Load(StageTemplates.TEST_PREFIX + id);
+        Assert.NotNull(layout);
+        var rig = new StagePlayRig(layout);
+        Assert.True(rig.PlayOut(target));
+        Assert.Equal(rig.Stage.TotalLineCount(), rig.Flow.scores.Count);
+        Assert.All(rig.Flow.scores, s => Assert.Equal(target, s));
+        bool perfect = target == ScoreType.perfect;
+        Assert.Equal(perfect, rig.Flow.m_StageProgress.IsPerfect());
+        Assert.Equal(perfect ? 1f : 0f, rig.Flow.m_StageProgress.GetLastScore(), 4);
+        Assert.Equal(perfect ? 3 : 0, rig.Flow.Stars);
+    }
+
+    [Fact]
+    public void HatchedStage_CarriesItsLineMaker_WhoseLinesAreThePartsLines()
+    {
+        var layout = StageFileLayout.Load(StageTemplates.TEST_PREFIX + "4");
+        var rig = new StagePlayRig(layout, begin: false);
+        var part = rig.Stage.m_StageParts[0];
+        var maker = part.GetComponent<LineMaker>();
+        Assert.NotNull(maker);
+        Assert.Equal(maker.linePointRadius, part.brushData.radius);
+        Assert.Equal(9, part.LineCount);
+        for (int i = 0; i < part.LineCount; i++)
+        {
+            maker.GetFirstLastPoints(i, out var p1, out var p2);
+            var a = part.m_Waypoints[2 * i].transform.position;
+            var b = part.m_Waypoints[2 * i + 1].transform.position;
+            // Every other line runs back, so the pen's hop to the next line's start stays short.
+            if (i % 2 == 1) (p1, p2) = (p2, p1);
+            Assert.True(Vector3.Distance(p1, a) < 1e-4f && Vector3.Distance(p2, b) < 1e-4f, "line " + i);
+            Assert.Same(maker, part.m_Waypoints[2 * i].GetComponent<LinePoint>().FindLineMaker());
+        }
+    }
 }

@@ -92,6 +92,14 @@ public static partial class StageFileReader
         if (!(part.camera.fov > 0f && part.camera.fov < 180f))
             throw new StageFormatException(where + ".camera.fov " + Format(part.camera.fov) + " is outside (0, 180)");
 
+        if (p.TryGetProperty("line_maker", out var maker))
+        {
+            if (p.TryGetProperty("lines", out _)) throw new StageFormatException(where + ": a part has lines or a line_maker, not both");
+            part.line_maker = ReadLineMaker(maker, where + ".line_maker");
+            Hatch(part);
+            return part;
+        }
+
         var lines = Array(p, "lines", where + ".lines");
         if (lines.GetArrayLength() == 0) throw new StageFormatException(where + ".lines: a part needs at least one line");
         int n = 0;
@@ -101,6 +109,39 @@ public static partial class StageFileReader
             n++;
         }
         return part;
+    }
+
+    private static StageLineMakerFile ReadLineMaker(JsonElement m, string where)
+    {
+        RequireObject(m, where);
+        var maker = new StageLineMakerFile
+        {
+            offset = Vec2(m, "offset", where + ".offset"),
+            angle = Number(m, "angle", where + ".angle"),
+            length = Positive(m, "length", where + ".length"),
+            line_count = Int(m, "line_count", where + ".line_count"),
+            line_distance = Positive(m, "line_distance", where + ".line_distance"),
+            line_point_radius = Positive(m, "line_point_radius", where + ".line_point_radius"),
+        };
+        if (maker.line_count < 1 || maker.line_count > 200)
+            throw new StageFormatException(where + ".line_count " + maker.line_count + " is outside 1..200");
+        return maker;
+    }
+
+    /// <summary>The hatching's lines, every other one turned round, each zone starting a little before its end.</summary>
+    private static void Hatch(StagePartFile part)
+    {
+        var m = part.line_maker;
+        var offset = new Vector3(m.offset.X, 0f, m.offset.Y);
+        for (int i = 0; i < m.line_count; i++)
+        {
+            Game.StagePlay.LineMaker.FirstLastPoints(Vector3.Zero, offset, m.angle, m.length, m.line_distance, i, out var p1, out var p2);
+            var a = new Vector2(p1.X, p1.Z);
+            var b = new Vector2(p2.X, p2.Z);
+            if (i % 2 == 1) (a, b) = (b, a);
+            float before = System.MathF.Min(StageLineMakerFile.ZONE_BEFORE_END, m.length / 2f);
+            part.lines.Add(new StageLineFile { start = a, end = b, min = b + Vector2.Normalize(a - b) * before, radius = m.line_point_radius });
+        }
     }
 
     private static StageLineFile ReadLine(JsonElement l, string where)

@@ -11,6 +11,8 @@ public sealed class StagePartFile
     public List<GradientKey> gradient = new List<GradientKey>();
     public StageCameraFile camera = new StageCameraFile();
     public List<StageLineFile> lines = new List<StageLineFile>();
+    /// <summary>Set when the part's lines were made by hatching (its lines are then the hatching's).</summary>
+    public StageLineMakerFile line_maker;
 
     /// <summary>Two waypoints per line: start and end.</summary>
     public int WaypointCount => lines.Count * 2;
