@@ -119,4 +119,24 @@ public class HomeViewTests
         Assert.Equal(offered, top != null);
         if (offered) Assert.Equal(special, top.m_SpecialItem.m_Id);
     }
+    [Fact]
+    public void PaperButton_OnASpecialStageNotYetUnlocked_OpensItsPopupInsteadOfPlaying()
+    {
+        using var rig = new HomeRig(money: 1000);
+        int special = 19; // a special stage of the shipped catalog
+        Assert.True(User.data.IsSpecialStage(special));
+        for (int id = 1; id < special; id++) User.data.GetStageProgress(id).is_completed = true;
+        User.data.current_stage = special;
+        User.Save();
+        var flow = rig.GoHome();
+        Assert.True(HomeRig.Shown(flow.m_PaperButton));
+
+        Assert.True(rig.Host.Tap("PaperButton"));
+        rig.Host.RunSeconds(1f);
+
+        var popup = Game.Kestrel.View.Manager.TopController() as Game.Screens.Special.SpecialController;
+        Assert.NotNull(popup);
+        Assert.Equal(special, popup.m_SpecialItem.m_Id);
+        Assert.Equal(Game.StagePlay.GameState.Ready, flow.gameState);
+    }
 }
