@@ -118,6 +118,34 @@ public class GalleryTests
     }
 
     [Fact]
+    public void SavedPaintings_AreDecodedWhenTheirPageComesIntoView_AndAMissingThumbnailIsRebuilt()
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 40);
+        rig.User.current_stage = 41;
+        PrefKeys.CURRENT_GALLERY_PAGE.Set(0);
+        var paper = new Engine.Painting.PaintableTexture(64, 64);
+        paper.Texture.Fill(new Engine.Mathx.Color32(200, 60, 90, 255));
+        Assert.True(Game.SavedPaintings.PaintingStorage.Save(paper, 2));
+        Assert.True(Game.SavedPaintings.PaintingStorage.Save(paper, 38));
+        System.IO.File.Delete(Game.SavedPaintings.PaintingFiles.GetThumbnailSavePath(38)); // only the full painting left
+
+        var gallery = rig.OpenGallery();
+        var onFirst = gallery.m_GalleryDictionary[0][1];
+        var onFourth = gallery.m_GalleryDictionary[3][1]; // stage 38
+        Assert.True(onFirst.HasLoadedSprite);
+        Assert.NotNull(onFirst.loadedSprite);
+        Assert.False(onFourth.HasLoadedSprite);
+
+        gallery.m_ScrollView.GoToPage(3, false);
+        rig.Host.RunSeconds(0.7f);
+        Assert.True(onFourth.HasLoadedSprite);
+        Assert.NotNull(onFourth.loadedSprite);
+        Assert.True(System.IO.File.Exists(Game.SavedPaintings.PaintingFiles.GetThumbnailSavePath(38)));
+        Assert.Equal((16, 16), (onFourth.loadedSprite.texture.Width, onFourth.loadedSprite.texture.Height));
+    }
+
+    [Fact]
     public void CompletedSpecialStage_NeverShowsTheVideoIcon_AndAnUnwatchedOneAsksForTheVideo()
     {
         using var rig = new MetaRig();
