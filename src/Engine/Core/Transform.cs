@@ -90,6 +90,22 @@ public class Transform : Component
     public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
     public void Translate(Vector3 delta) => position += delta;
     public void Rotate(Vector3 euler) => localRotation = m_LocalRotation * Rotation.Euler(euler);
+
+    /// <summary>Turn by Euler angles about the object's own axes or the world's.</summary>
+    public void Rotate(Vector3 euler, Space relativeTo)
+    {
+        if (relativeTo == Space.Self) Rotate(euler);
+        else rotation = Quaternion.Normalize(Rotation.Euler(euler) * rotation);
+    }
+
+    /// <summary>Turn by <paramref name="degrees"/> about <paramref name="axis"/>, an axis of the object's own (default) or of the world.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        if (axis.LengthSquared() < 1e-12f) return;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+        if (relativeTo == Space.Self) localRotation = Quaternion.Normalize(m_LocalRotation * turn);
+        else rotation = Quaternion.Normalize(turn * rotation);
+    }
     public void LookAt(Vector3 worldTarget) => rotation = Rotation.LookRotation(worldTarget - position, Vector3.UnitY);
 
     public void SetParent(Transform newParent) => SetParent(newParent, true);

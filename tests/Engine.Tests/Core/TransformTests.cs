@@ -72,4 +72,25 @@ public class TransformTests
         c.position = new Vector3(1, 1, 1);
         Near(new Vector3(1, 1, 1), c.position);
     }
+
+    [Theory]
+    // The object starts turned 90° about y (its forward is world +x); then a quarter turn about x.
+    // Own x is world -z, so turning about it tips the forward down; world x leaves +x where it is.
+    [InlineData(Space.Self, 0f, -1f, 0f)]
+    [InlineData(Space.World, 1f, 0f, 0f)]
+    public void RotateAboutAnAxis_InOwnOrWorldSpace(Space space, float fx, float fy, float fz)
+    {
+        new HeadlessHost();
+        var parent = new GameObject("parent").transform;
+        parent.rotation = Rotation.Euler(0f, 0f, 30f); // a parent turned as well: world space must see through it
+        var t = new GameObject("t", parent).transform;
+        t.rotation = Rotation.Euler(0f, 90f, 0f);
+        Near(Vector3.UnitX, t.forward);
+        t.Rotate(Vector3.UnitX, 90f, space);
+        Near(new Vector3(fx, fy, fz), t.forward);
+        var euler = new GameObject("e").transform;
+        euler.rotation = Rotation.Euler(0f, 90f, 0f);
+        euler.Rotate(new Vector3(90f, 0f, 0f), space);
+        Near(new Vector3(fx, fy, fz), euler.forward);
+    }
 }
