@@ -8,7 +8,8 @@ using Xunit;
 
 namespace Game.Tests.Result;
 
-public class LastStageTests
+/// <summary>What follows the payout: the cross-promotion card, the end-of-level interstitial, or the last stage's rating question and replay.</summary>
+public class ResultLeavingTests
 {
     [Theory]
     [InlineData("YesButton", 1)]
@@ -48,5 +49,27 @@ public class LastStageTests
 
         Assert.True(rig.RunUntil(() => rig.WentHome.Count == 1, 20f));
         Assert.Equal(1, rig.Ads.Count("interstitial_show"));
+    }
+
+    [Fact]
+    public void TheResult_ShowsTheCrossPromotionRectangle_AndTellsThePublisher_TheLastStageHidesIt()
+    {
+        using var rig = new RewardRig();
+        User.data.current_gift_progress = 0;
+        Game.Services.StandIns.ServiceStandIns.CrossPromo.Init();
+        var attempt = RewardRig.Attempt(Const.MAX_STAGE, 16, 0, bad: 4);
+        var c = rig.Add<ResultController>(ResultController.RESULT_SCENE_NAME, RewardRig.Result(attempt, stageId: Const.MAX_STAGE));
+        Assert.True(rig.RunUntil(() => c.m_RunRewardMoney && c.m_NextButton.interactable));
+
+        var promo = Game.Services.StandIns.ServiceStandIns.CrossPromo;
+        Assert.True(promo.MRecVisible);
+        Assert.Equal((4.5f, 45f, 25f, 25f, 350f), (promo.XPercent, promo.YPercent, promo.WidthPercent, promo.HeightPercent, promo.Rotation));
+        var shown = rig.Ads.Last("cross_promo_show");
+        Assert.Equal("cross_promo", shown.Parameters.GetProperty("placement").GetString());
+        Assert.Equal("unknown", shown.Parameters.GetProperty("network").GetString());
+
+        Assert.True(rig.Host.Tap("NextButton"));
+        Assert.True(rig.RunUntil(() => rig.Top is PopupController));
+        Assert.False(promo.MRecVisible);
     }
 }
