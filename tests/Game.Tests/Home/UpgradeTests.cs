@@ -65,6 +65,31 @@ public class UpgradeTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void VideoForMoney_PaysFiftyOnlyWhenWatched_AndTheUpgradeFollowsTheNewBalance(bool watched)
+    {
+        using var rig = new HomeRig(money: 0, decor: 1);
+        int money = Price(1, 2) - 10;
+        User.data.money = money;
+        var flow = rig.GoHome();
+        flow.OnRoomButtonTap();
+        rig.Host.RunSeconds(1.5f);
+        Assert.Equal("Free", flow.m_UpgradePriceText.text);
+
+        rig.VideoAnswer = watched;
+        Assert.True(rig.Host.Tap("VideoMoneyButton"));
+        rig.Host.RunSeconds(2f); // the coins land
+
+        Assert.Equal(new[] { GamePaintsController.MONEY_PLACEMENT }, rig.Videos);
+        int expected = watched ? money + Const.REWARD_MONEY_VIDEO : money;
+        Assert.Equal(expected, User.data.money);
+        if (watched) Assert.Contains("\"money\":" + expected, PrefKeys.USER_DATA.Get()); // saved with the payout
+        Assert.Equal(watched, flow.m_UpgradeCoinIcon.activeSelf); // now affordable: the price instead of "Free"
+        Assert.Equal(1, User.data.GetCurrentDecoration(1)); // nothing bought by the video itself
+    }
+
+    [Theory]
     [InlineData(1000, 0, false, GamePaintsController.UPGRADE_AFFORDABLE)]
     [InlineData(0, 0, false, GamePaintsController.UPGRADE_BY_VIDEO)]
     [InlineData(1000, 8, false, GamePaintsController.UPGRADE_NONE)]  // room 1 has nine steps: finished
