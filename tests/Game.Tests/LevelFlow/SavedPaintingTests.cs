@@ -120,4 +120,27 @@ public class SavedPaintingTests
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.True(scope.Logged(LogLevel.Error, "PAINT_9.png"));
     }
+    [Fact]
+    public void Texture_changer_gives_one_renderer_another_texture_and_leaves_the_shared_material_alone()
+    {
+        using var scope = new DataScope();
+        _ = new Engine.Hosting.HeadlessHost(resetStatics: false); // an engine to make objects in
+        var paper = new Texture2D(4, 4, "paper");
+        var shared = new Engine.Rendering.Material { mainTexture = paper };
+        var a = Engine.Rendering.MeshRenderer.Create("a", Engine.Rendering.MeshPrimitives.Plane(1f, 1), shared);
+        var b = Engine.Rendering.MeshRenderer.Create("b", Engine.Rendering.MeshPrimitives.Plane(1f, 1), shared);
+        var changer = a.gameObject.AddComponent<TextureChanger>();
+        changer.Setup(0, a);
+        var painting = new Texture2D(4, 4, "painting");
+        var other = new Texture2D(4, 4, "other");
+
+        changer.SetTexture(painting);
+        var own = a.sharedMaterial;
+        changer.SetTexture(other); // the same copy again, not a new one each time
+
+        Assert.Same(own, a.sharedMaterial);
+        Assert.Same(other, a.sharedMaterial.mainTexture);
+        Assert.Same(paper, shared.mainTexture);
+        Assert.Same(shared, b.sharedMaterial);
+    }
 }
