@@ -48,6 +48,31 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void CrossPromoRectangle_HangsFromItsTopLeftCorner_AtTheAskedShareOfTheScreen_Turned()
+    {
+        using var s = WithOverlay();
+        var promo = Game.Services.StandIns.ServiceStandIns.CrossPromo;
+        promo.Init();
+        promo.ShowMRec(4.5f, 45f, 25f, 25f, 350f);
+        s.Host.RunFrame();
+
+        var rect = (Engine.UI.RectTransform)GameObject.Find("CrossPromoMRec").transform;
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        float w = Engine.Hosting.Screen.Width, h = Engine.Hosting.Screen.Height;
+        // Screen pixels count up from the bottom: the top-left corner is the turning point.
+        Assert.InRange(corners[1].X / w, 0.04f, 0.05f);
+        Assert.InRange(1f - corners[1].Y / h, 0.445f, 0.455f);
+        float width = System.Numerics.Vector3.Distance(corners[1], corners[2]);
+        Assert.InRange(width / w, 0.245f, 0.255f);
+        // Turned by ten degrees: the top edge is not level.
+        Assert.True(System.MathF.Abs(corners[2].Y - corners[1].Y) > width * 0.15f);
+        promo.HideMRec();
+        s.Host.RunFrame();
+        Assert.False(rect.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void HeadlessRuns_HaveNoOverlay()
     {
         using var s = new AdsScope();

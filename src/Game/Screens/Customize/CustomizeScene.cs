@@ -41,9 +41,11 @@ public static partial class CustomizeScene
 
         var backButton = MetaUi.IconButton(t, "BackButton", "circle_white", "arrow_left", 150f, Vector2.Zero, c.OnKeyBack);
         ((RectTransform)backButton.transform).Anchor(new Vector2(0f, 1f), new Vector2(120f, TOP_Y));
-        var title = MetaUi.Text(t, "Title", "CUSTOMIZE", 66f, 460f, 100f, UiPalette.Ink);
+        // Between the back button and the money board: longer names (Russian, German) shrink to fit.
+        var title = MetaUi.Text(t, "Title", "CUSTOMIZE", 66f, 400f, 100f, UiPalette.Ink);
         title.bold = true;
-        title.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-40f, TOP_Y));
+        title.enableWordWrapping = false;
+        title.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-80f, TOP_Y));
 
         var board = CurrencyBoardFactory.Create(t, Currency.MONEY, "MoneyBoard");
         ((RectTransform)board.transform).Anchor(new Vector2(1f, 1f), new Vector2(-190f, TOP_Y));

@@ -73,6 +73,8 @@ public static class MetaUi
         var label = Text(b.transform, "Text", key, 60f, width - 48f, height - 40f, Color.white);
         label.rectTransform.anchoredPosition = new Vector2(0f, height * 0.04f); // on the face, above the lip
         label.bold = true;
+        // One line that shrinks, never two lines squeezed onto the face.
+        label.enableWordWrapping = false;
         label.outlineColor = new Color(0f, 0f, 0f, 0.18f);
         label.outlineWidth = 3f;
         ((RectTransform)b.transform).anchoredPosition = at;

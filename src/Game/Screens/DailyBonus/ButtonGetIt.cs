@@ -9,7 +9,8 @@ public class ButtonGetIt : Behaviour
 {
     public GameObject m_IconVideo;
     public RectTransform m_Text;
-    public float m_DefaultLeft = 105f;
+    // Clear of the video mark (84 wide, centred 80 from the left edge) with a little air.
+    public float m_DefaultLeft = 150f;
 
     protected override void Awake()
     {

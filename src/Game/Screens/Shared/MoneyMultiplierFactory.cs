@@ -131,7 +131,7 @@ public static class MoneyMultiplierFactory
         icon.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(80f, 6f));
         icon.raycastTarget = false;
         var text = button.Find("Text") as RectTransform;
-        if (text != null) text.offsetMin = new Vector2(130f, text.offsetMin.Y);
+        if (text != null) text.offsetMin = new Vector2(150f, text.offsetMin.Y);
         return icon;
     }
 

@@ -65,11 +65,29 @@ public sealed partial class AdOverlay
         m_Banner = banner.gameObject;
         m_Banner.SetActive(false);
 
-        // The cross-promotion medium rectangle (300 x 250).
-        var mrec = Ui.Image("CrossPromoMRec", m_Canvas.transform, null, 600f, 500f, s_Card);
+        // The cross-promotion medium rectangle (300 x 250), sized and turned where it is shown.
+        var mrec = Ui.Image("CrossPromoMRec", m_Canvas.transform, UiKit.Get("panel_inner"), 300f, 250f, s_Card);
+        mrec.type = ImageType.Sliced;
         m_MRecRect = mrec.rectTransform;
-        var mrecText = Ui.Label("CrossPromoText", m_MRecRect, "More from the makers of Linebrush", 40f, 540f, 440f, s_Ink);
+        m_MRecRect.pivot = new Vector2(0f, 1f);
+        var mrecTitle = Ui.Label("CrossPromoTitle", m_MRecRect, "Linebrush", 40f, 280f, 60f, s_Accent);
+        mrecTitle.rectTransform.anchorMin = new Vector2(0f, 0.55f);
+        mrecTitle.rectTransform.anchorMax = new Vector2(1f, 0.95f);
+        mrecTitle.rectTransform.offsetMin = new Vector2(12f, 0f);
+        mrecTitle.rectTransform.offsetMax = new Vector2(-12f, 0f);
+        mrecTitle.alignment = TextAnchor.MiddleCenter;
+        mrecTitle.bold = true;
+        mrecTitle.enableAutoSizing = true;
+        mrecTitle.enableWordWrapping = false;
+        var mrecText = Ui.Label("CrossPromoText", m_MRecRect, "More games from our studio", 24f, 280f, 60f, s_Ink);
+        mrecText.rectTransform.anchorMin = new Vector2(0f, 0.08f);
+        mrecText.rectTransform.anchorMax = new Vector2(1f, 0.55f);
+        mrecText.rectTransform.offsetMin = new Vector2(12f, 0f);
+        mrecText.rectTransform.offsetMax = new Vector2(-12f, 0f);
         mrecText.alignment = TextAnchor.MiddleCenter;
+        mrecText.enableAutoSizing = true;
+        mrecText.fontSizeMax = 30f;
+        mrecText.fontSizeMin = 14f;
         m_MRec = mrec.gameObject;
         m_MRec.SetActive(false);
     }

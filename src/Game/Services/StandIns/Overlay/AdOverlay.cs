@@ -32,6 +32,7 @@ public sealed partial class AdOverlay : Behaviour
     private RectTransform m_BannerRect;
     private GameObject m_MRec;
     private RectTransform m_MRecRect;
+    private float m_MRecAngle = float.NaN;
     private int m_ShownSeconds = -1;
     private ShowingAd m_ShownAd;
 
@@ -81,6 +82,13 @@ public sealed partial class AdOverlay : Behaviour
         m_Countdown.text = seconds <= 0 ? REWARD_READY : s_Seconds[seconds < MAX_CACHED_SECONDS ? seconds : MAX_CACHED_SECONDS - 1];
     }
 
+    /// <summary>A medium rectangle is 300 x 250: its height follows its width.</summary>
+    private const float MREC_ASPECT = 250f / 300f;
+
+    /// <summary>
+    /// The rectangle's top-left corner at the asked share of the screen from the top-left, its width
+    /// the asked share of the screen's width, turned by the asked angle about that corner.
+    /// </summary>
     private void UpdateMRec(SimulatedCrossPromo promo)
     {
         SetActive(m_MRec, promo.MRecVisible);
@@ -90,6 +98,15 @@ public sealed partial class AdOverlay : Behaviour
         {
             m_MRecRect.anchorMin = anchor;
             m_MRecRect.anchorMax = anchor;
+        }
+        var canvas = (RectTransform)m_Canvas.transform;
+        float width = canvas.rect.width * promo.WidthPercent / 100f;
+        var size = new System.Numerics.Vector2(width, width * MREC_ASPECT);
+        if (m_MRecRect.sizeDelta != size) m_MRecRect.sizeDelta = size;
+        if (m_MRecAngle != promo.Rotation)
+        {
+            m_MRecAngle = promo.Rotation;
+            m_MRecRect.localEulerAngles = new System.Numerics.Vector3(0f, 0f, promo.Rotation);
         }
     }
 
