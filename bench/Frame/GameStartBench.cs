@@ -34,7 +34,6 @@ public sealed class GameStartBench : IBench
 
         var help = new List<double>();
         var first = new List<double>();
-        var firstOwn = new List<double>();
         var ready = new List<double>();
         var afterFirst = new List<double>();
         var frames = new List<double>();
@@ -56,7 +55,6 @@ public sealed class GameStartBench : IBench
             double readyAt = f.Mark("ready_unix_ms");
             if (double.IsNaN(readyAt) || readyAt < 0) { Console.WriteLine("warning: the home view never took taps"); continue; }
             first.Add(f.Mark("first_frame_unix_ms") - launched);
-            firstOwn.Add(f.Mark("first_frame_ms"));
             ready.Add(readyAt - launched);
             afterFirst.Add(f.Mark("ready_ms") - f.Mark("first_frame_ms"));
             frames.Add(f.TotalMs.Count);
@@ -78,7 +76,6 @@ public sealed class GameStartBench : IBench
         Console.WriteLine("|---|---|---|---|");
         Row("bare process: launch to exit of `Linebrush --help` (reference)", help);
         Row("launch to the first frame on screen (title)", first);
-        Row("process start (kernel's clock) to the first frame", firstOwn);
         Row("launch to the home view taking taps (Play reachable)", ready);
         Row("first frame to the home view taking taps", afterFirst);
         Console.WriteLine($"| boot wait the title holds (game time) | {MainController.BOOT_WAIT * 1000:F0} | | |");

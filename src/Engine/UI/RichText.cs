@@ -22,6 +22,10 @@ public static class RichText
         public int link;
     }
 
+    [ThreadStatic] private static Stack<(float, float)> t_SizeStack;
+    [ThreadStatic] private static Stack<(float, float)> t_VStack;
+    [ThreadStatic] private static Stack<(bool, Color)> t_ColorStack;
+
     /// <summary>Parse <paramref name="text"/> into runs (cleared first) and the link ids it names.</summary>
     public static void Parse(string text, List<TextRun> runs, List<string> links, Func<string, int> spriteByName = null, bool rich = true)
     {
@@ -29,9 +33,14 @@ public static class RichText
         links.Clear();
         if (string.IsNullOrEmpty(text)) return;
         var style = new Style { sizeScale = 1f, link = -1 };
-        var sizeStack = new Stack<(float, float)>();
-        var vStack = new Stack<(float, float)>();
-        var colorStack = new Stack<(bool, Color)>();
+        // A label re-parses whenever its text changes (a ticking countdown every second): the tag
+        // stacks are kept per thread, so that costs nothing.
+        var sizeStack = t_SizeStack ??= new Stack<(float, float)>();
+        var vStack = t_VStack ??= new Stack<(float, float)>();
+        var colorStack = t_ColorStack ??= new Stack<(bool, Color)>();
+        sizeStack.Clear();
+        vStack.Clear();
+        colorStack.Clear();
         int boldDepth = 0;
         int runStart = 0;
         int i = 0;
