@@ -118,6 +118,35 @@ public class ConsentFlowTests
         // The far right of the box holds no link text.
         urls.OnPointerClick(new PointerEventData { position = new Vector2(box.xMax - 4f, box.center.Y) });
         Assert.Empty(opened);
+        Assert.False(rig.Data.Logged(Engine.Core.LogLevel.Info, "the page is "), "nothing asked to open (on a desktop without an opener)");
+    }
+
+    [Fact]
+    public void ATapOnAPartnerLink_OpensThatPartnersPage()
+    {
+        using var rig = new MetaRig(ConsentGeography.Gdpr);
+        var opened = new System.Collections.Generic.List<string>();
+        PageOpener.Launch = psi => { opened.Add(psi.ArgumentList[0]); return true; };
+        var screen = Open(rig, PrivacySettingData.From.SETTINGS);
+        var label = screen.m_PartnerUrls;
+        var box = label.rectTransform.GetWorldBounds();
+
+        // Walk the box until a point lies on link text, then tap there.
+        string under = null;
+        Vector2 at = default;
+        for (float y = box.yMax - 2f; y > box.yMin && under == null; y -= 4f)
+            for (float x = box.xMin + 2f; x < box.xMax && under == null; x += 4f)
+            {
+                at = new Vector2(x, y);
+                under = label.GetLinkAt(at);
+            }
+        Assert.NotNull(under);
+        label.gameObject.GetComponent<TextUrl>().OnPointerClick(new PointerEventData { position = at });
+
+        // Handed to the opener, or named in the log on a desktop without one; nothing else opened.
+        Assert.True(opened.Count == 1 ? opened[0] == under : rig.Data.Logged(Engine.Core.LogLevel.Info, "the page is " + under), under);
+        Assert.True(opened.Count <= 1);
+        Assert.Contains(under, System.Linq.Enumerable.Select(Game.Models.Partners.data, p => p.privacy_url));
     }
 
     [Fact]
