@@ -92,4 +92,23 @@ public class SparkleTests
         Assert.Empty(rig.Rewards);
         Assert.True(flow.m_DecorationChooser.activeSelf);
     }
+    [Theory]
+    [InlineData(1, 1)] // the free one was taken on an earlier win
+    [InlineData(0, 0)] // the game gives none
+    public void Otherwise_the_decoration_costs_a_video_and_Next_comes_a_second_and_a_half_after_it(int freeFirst, int tried)
+    {
+        using var rig = new PlayRig();
+        Const.FREE_FIRST_SPARKLE = freeFirst;
+        PrefKeys.FIRST_SPARKLE_TRIED.Set(tried);
+        var flow = rig.Play(12);
+        Assert.True(rig.Game.PlayOut(perfect));
+        Assert.True(rig.Host.RunUntil(() => flow.m_DecorationButton.gameObject.activeSelf, 300));
+
+        Assert.True(flow.m_DecorationAdsIcon.activeSelf);
+        Assert.False(flow.m_DecorationFreeIcon.activeSelf);
+        rig.Host.RunSeconds(1.3f);
+        Assert.False(flow.m_NextButton.gameObject.activeSelf);
+        rig.Host.RunSeconds(0.4f);
+        Assert.True(flow.m_NextButton.gameObject.activeSelf);
+    }
 }
