@@ -1,3 +1,4 @@
+using Game.Services.Analytics;
 using System.Numerics;
 using Game.Content.Rooms;
 using Game.Data;
@@ -158,5 +159,32 @@ public class UpgradeTests
         Assert.Equal(1f, flow.m_CanvasGroup.alpha, 3);
         Assert.True(flow.m_CanvasGroup.interactable);
         Assert.True(HomeRig.Shown(flow.m_UpgradeButton), "the next piece is offered again");
+    }
+    [Fact]
+    public void TheFirstUpgrade_TakesTheFirstTimeFlowToItsEnd_WhenTheGalleryOpensNext()
+    {
+        using var rig = new HomeRig(money: 500, tutorialUpgrade: 0);
+        var flow = rig.GoHome();
+        Assert.True(rig.Host.Tap("UpgradeButton"));
+        rig.Host.RunSeconds(0.5f);
+        Assert.Equal(FtueStep.upgrade_button_tap, DeltaDNAObject.ftueStep);
+        PrefKeys.TUTORIAL_UPGRADE.Set(1);
+        Game.Kestrel.View.Manager.Close();
+        rig.Host.RunSeconds(0.6f);
+        rig.SelectRoomOk();
+        rig.Host.RunSeconds(3f); // the piece appears and the home UI comes back
+        Assert.Equal(FtueStep.complete_upgrade_room, DeltaDNAObject.ftueStep);
+        Assert.Equal(0, PrefKeys.FTUE_STEP.Get()); // not stored until the flow is complete
+
+        Assert.True(rig.Host.Tap("PlayButton"));
+        rig.Host.RunSeconds(1.5f);
+
+        Assert.Equal(FtueStep.complete_ftue, DeltaDNAObject.ftueStep);
+        rig.Data.Restart();
+        Assert.Equal((int)FtueStep.complete_ftue, PrefKeys.FTUE_STEP.Get());
+        var steps = new System.Collections.Generic.List<string>();
+        foreach (var line in System.IO.File.ReadAllLines(System.IO.Path.Combine(rig.Data.Dir, Game.Services.StandIns.AnalyticsLog.FILE_NAME)))
+            if (line.Contains("\"service\":\"deltadna\"")) steps.Add(System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("parameters").GetProperty("step").GetString());
+        Assert.Equal(new[] { "new_level", "upgrade_button_tap", "complete_upgrade_room", "complete_ftue" }, steps);
     }
 }
