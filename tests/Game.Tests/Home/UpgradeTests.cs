@@ -1,9 +1,9 @@
-using Game.Services.Analytics;
 using System.Numerics;
 using Game.Content.Rooms;
 using Game.Data;
 using Game.Models;
 using Game.Screens.GamePaints;
+using Game.Services.Analytics;
 using Xunit;
 
 namespace Game.Tests.Home;
