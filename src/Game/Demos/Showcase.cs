@@ -13,8 +13,8 @@ namespace Game.Demos;
 /// The shop shelf of everything collectible, for looking at the content: <c>--showcase pens</c>
 /// (every pen as the play camera sees it, with its resting pose), <c>--showcase frames</c> (every
 /// frame around a painting, in the UI and on the gallery wall), <c>--showcase decor</c> (the
-/// sparkle decorations raining over paintings) and <c>--showcase icons</c> (the customize lists'
-/// icons). A bare <c>--showcase</c> opens the pens.
+/// sparkle decorations raining over paintings), <c>--showcase icons</c> (the customize lists'
+/// icons) and <c>--showcase pets</c> (every pet). A bare <c>--showcase</c> opens the pens.
 /// </summary>
 public static partial class Showcase
 {
@@ -46,6 +46,7 @@ public static partial class Showcase
             case "frames": BuildFrames(canvas.transform); break;
             case "decor": BuildDecor(canvas.transform); break;
             case "icons": BuildIcons(canvas.transform); break;
+            case "pets": BuildPets(canvas.transform); break;
             default: BuildPens(canvas.transform); break;
         }
     }
