@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Game.Tests.Result;
 
-/// <summary>What follows the payout: the cross-promotion card, the end-of-level interstitial, or the last stage's rating question and replay.</summary>
+/// <summary>Leaving the result screen: the cross-promotion card, Next (the end-of-level interstitial, or the last stage's rating question and replay) and Retry.</summary>
 public class ResultLeavingTests
 {
     [Theory]
@@ -71,5 +71,26 @@ public class ResultLeavingTests
         Assert.True(rig.Host.Tap("NextButton"));
         Assert.True(rig.RunUntil(() => rig.Top is PopupController));
         Assert.False(promo.MRecVisible);
+    }
+
+    [Theory]
+    [InlineData(Const.MAX_UNDO, 1)] // no undo used: the retry counts
+    [InlineData(Const.MAX_UNDO - 1, 0)]
+    public void Retry_ReplaysTheStage_CountsItOnlyWithoutUndo_AndPutsAFullGiftBarOneShort(int undoLeft, int counted)
+    {
+        using var rig = new RewardRig();
+        User.data.current_gift_progress = 0;
+        var c = rig.Add<ResultController>(ResultController.RESULT_SCENE_NAME, RewardRig.Result(RewardRig.Attempt(7, 16, 0, bad: 4), stageId: 7, undoLeft: undoLeft));
+        Assert.True(rig.RunUntil(() => c.m_RunRewardMoney && c.m_RetryButton.interactable));
+        User.data.current_gift_progress = Const.GIFT_LEVEL_REQUIRED; // as if the bar had filled
+
+        Assert.True(rig.Host.Tap("RetryButton"));
+        Assert.True(rig.RunUntil(() => Manager.MainController is GamePaintsController g && g.m_Data != null, 15f));
+
+        var replay = ((GamePaintsController)Manager.MainController).m_Data;
+        Assert.Equal((7, SceneType.Play, true), (replay.stageId, replay.sceneType, replay.retry));
+        Assert.Equal(counted, User.data.same_level_not_undo_retry_count);
+        Assert.Equal(Const.GIFT_LEVEL_REQUIRED - 1, User.data.current_gift_progress);
+        Assert.Contains("\"current_gift_progress\":" + (Const.GIFT_LEVEL_REQUIRED - 1), PrefKeys.USER_DATA.Get());
     }
 }
