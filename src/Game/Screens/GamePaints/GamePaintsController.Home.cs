@@ -212,8 +212,10 @@ public partial class GamePaintsController
         {
             ShowRoomViewButtons();
             SetHomeUIButtons(true);
+            // The balloon is placed in front of the camera as it stands at launch: launched at the
+            // tap, it would fly before the gallery the camera is leaving, out of the room's view.
+            HomeSeams.LaunchFlyingGift?.Invoke(this, FLYING_CENTER);
         });
-        HomeSeams.LaunchFlyingGift?.Invoke(this, FLYING_CENTER);
         LogUi("home_button");
     }
 
