@@ -23,6 +23,10 @@ public sealed partial class AutoplayDriver
     public const double ROOM_VISIT_CHANCE = 0.25;
     public const double SHOP_VISIT_CHANCE = 0.12;
     public const double WATCH_GIFT_VIDEO_CHANCE = 0.8;
+    public const double SPARKLE_CHANCE = 0.1;
+    public const double LEVEL_RETRY_CHANCE = 0.02;
+    public const double LEVEL_LEAVE_CHANCE = 0.01;
+    public const double UNDO_AFTER_BAD_CHANCE = 0.3;
 
     private GamePaintsController m_Visit;
     private SceneType m_VisitType;
@@ -41,6 +45,12 @@ public sealed partial class AutoplayDriver
     private bool m_AskedDaily;
     private bool m_WentToRooms;
     private float m_BalloonSeenAt = -1f;
+    private bool m_PlanSparkle;
+    private bool m_PlanRetry;
+    private bool m_PlanLeave;
+    private bool m_WantUndo;
+    private int m_LinesThisVisit;
+    private string m_SparkleChoice;
     public const float BALLOON_WAIT_SECONDS = 6f;
 
     private void ObserveVisit()
@@ -83,6 +93,12 @@ public sealed partial class AutoplayDriver
         m_LineWaypoint = -1;
         m_LinePart = -1;
         m_WentToGallery = m_WentToRoom = m_WentShopping = m_AskedDaily = m_WentToRooms = false;
+        m_PlanSparkle = Chance(SPARKLE_CHANCE);
+        m_PlanRetry = Chance(LEVEL_RETRY_CHANCE);
+        m_PlanLeave = !m_PlanRetry && Chance(LEVEL_LEAVE_CHANCE);
+        m_WantUndo = false;
+        m_LinesThisVisit = 0;
+        m_SparkleChoice = null;
         bool daily = m_VisitType == SceneType.Daily;
         m_Before = StoredCopy(daily, m_VisitStage);
         m_VisitNew = !daily && (m_Before == null || !m_Before.is_completed);
@@ -159,7 +175,7 @@ public sealed partial class AutoplayDriver
             return;
         }
         m_Pointer.Release();
-        if (Manager.IsActiveShield() || Manager.IsLoadingActive || Time.unscaledTime < m_NextLookAt) return;
+        if (Manager.IsActiveShield() || Manager.IsLoadingActive || !Engine.InputSystem.Input.enabled || Time.unscaledTime < m_NextLookAt) return;
         if (top is GamePaintsController game) DecideGame(game);
         else if (top != null) DecideScreen(top, screen);
     }
@@ -178,6 +194,7 @@ public sealed partial class AutoplayDriver
         switch (cursor.state)
         {
             case PaintCursor.State.Idle:
+                if (!m_Pointer.Holding && LevelButtons()) break;
                 m_Pointer.Hold(AutoplayTargets.PenPress(flow.m_Camera, cursor.transform.position));
                 break;
             case PaintCursor.State.Moving:
@@ -186,6 +203,9 @@ public sealed partial class AutoplayDriver
                 {
                     m_Pointer.Release();
                     Summary.Lines[AutoplaySummary.LineIndex(m_LineTarget)]++;
+                    m_LinesThisVisit++;
+                    m_WantUndo = m_LineTarget == ScoreType.bad && Chance(UNDO_AFTER_BAD_CHANCE);
+                    m_NextLookAt = Time.unscaledTime + Think();
                     Progress();
                 }
                 break;
@@ -193,6 +213,28 @@ public sealed partial class AutoplayDriver
                 m_Pointer.Release();
                 break;
         }
+    }
+
+    /// <summary>Between lines: the odd undo after a bad line, the odd retry or trip home mid-stage. True when a button was tapped.</summary>
+    private bool LevelButtons()
+    {
+        if (m_LinesThisVisit == 0 || Time.unscaledTime < m_NextLookAt) return false;
+        if (m_WantUndo)
+        {
+            m_WantUndo = false;
+            if (TapButton("UndoButton")) { Summary.Undos++; return true; }
+        }
+        if (m_PlanRetry && m_LinesThisVisit >= 2)
+        {
+            m_PlanRetry = false;
+            if (TapButton("RetryButton")) { Summary.Retries++; return true; }
+        }
+        if (m_PlanLeave && m_LinesThisVisit >= 2)
+        {
+            m_PlanLeave = false;
+            if (TapButton("HomeButton")) { Summary.Abandoned++; return true; }
+        }
+        return false;
     }
 
     private ScoreType PickLineTarget()
@@ -214,6 +256,19 @@ public sealed partial class AutoplayDriver
                 if (watch && TapButton("MultiplyButton", "daily_payout")) { Summary.Videos++; return; }
                 if (TapButton("NoThanksButton", "daily_payout")) return;
                 if (!watch && TapButton("MultiplyButton", "daily_payout")) Summary.Videos++;
+                return;
+            }
+            // The sparkle decoration now and then: its video, a glitter from the chooser, Done (which pays).
+            if (TapButton("DoneButton", "decorate")) { m_SparkleChoice = null; return; }
+            // Kept until Done shows: a tap the chooser missed (it was still coming in) is tapped again.
+            if (m_SparkleChoice != null && TapButton(m_SparkleChoice)) return;
+            if (m_PlanSparkle && TapButton("DecorationButton"))
+            {
+                m_PlanSparkle = false;
+                var ids = Game.Screens.GamePaints.Boosters.DecorEffects.IDS;
+                m_SparkleChoice = Game.Screens.GamePaints.Boosters.DecorChooser.BUTTON_PREFIX + ids[m_Rng.Next(ids.Length)].ToString(CultureInfo.InvariantCulture);
+                Summary.Sparkles++;
+                Summary.Videos++;
                 return;
             }
             TapButton("NextButton");
@@ -255,7 +310,8 @@ public sealed partial class AutoplayDriver
         }
         else m_BalloonSeenAt = -1f;
         if (!m_AskedDaily && user.HasDailyStage() && user.CanPlayDailyStage() && TapButton("DailyButton")) { m_AskedDaily = true; return; }
-        if (flow.RefreshUpgradeButtonState() == GamePaintsController.UPGRADE_AFFORDABLE && AutoplayTargets.Button("UpgradeButton").HasValue)
+        int price = user.GetNextDecorationPrice();
+        if (price != 0 && user.money >= price && AutoplayTargets.Button("UpgradeButton").HasValue)
         {
             TapButton("UpgradeButton", "room_upgrade");
             Summary.RoomUpgrades++;

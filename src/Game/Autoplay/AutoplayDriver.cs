@@ -151,11 +151,11 @@ public sealed partial class AutoplayDriver : IDisposable
         ObserveVisit();
         ObserveMoney();
         float now = Time.unscaledTime;
-        if (now - m_LastProgressAt > STUCK_FAIL_SECONDS) Stop("no progress for " + STUCK_FAIL_SECONDS.ToString(CultureInfo.InvariantCulture) + " s on " + (m_LastScreen ?? "no screen"));
+        if (now - m_LastProgressAt > STUCK_FAIL_SECONDS) Stop("no progress for " + STUCK_FAIL_SECONDS.ToString(CultureInfo.InvariantCulture) + " s on " + (m_LastScreen ?? "no screen") + " (tappable: " + AutoplayTargets.DescribeTappable() + ")");
         else if (!m_BackPressed && now - m_LastProgressAt > STUCK_BACK_SECONDS)
         {
             m_BackPressed = true;
-            Trace("nothing to do on " + m_LastScreen + ": back key");
+            Trace("nothing to do on " + m_LastScreen + ": back key; on screen: " + AutoplayTargets.DescribeTappable());
             m_Pointer.PressKey(KeyCode.Escape);
         }
     }

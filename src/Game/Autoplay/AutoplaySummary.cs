@@ -12,6 +12,10 @@ public sealed class AutoplaySummary
     /// <summary>Wins of a stage already finished (retries from the result screen).</summary>
     public int Replays;
     public int Retries;
+    /// <summary>Stages left mid-way with the home button.</summary>
+    public int Abandoned;
+    public int Undos;
+    public int Sparkles;
     public int DailyLevels;
     /// <summary>Lines scored, by <see cref="ScoreType"/> order: bad, good, great, perfect.</summary>
     public readonly int[] Lines = new int[4];
@@ -47,9 +51,9 @@ public sealed class AutoplaySummary
         var c = CultureInfo.InvariantCulture;
         var b = new StringBuilder();
         b.AppendLine("autoplay summary" + (Failure != null ? " (FAILED: " + Failure + ")" : Stopped ? " (stopped)" : ""));
-        b.AppendLine(string.Format(c, "  stages won     {0} new, {1} replays ({2} retries)", StagesWon, Replays, Retries));
+        b.AppendLine(string.Format(c, "  stages won     {0} new, {1} replays; {2} retries, {3} left mid-way", StagesWon, Replays, Retries, Abandoned));
         b.AppendLine(string.Format(c, "  line results   perfect {0}, great {1}, good {2}, bad {3}", Lines[3], Lines[2], Lines[1], Lines[0]));
-        b.AppendLine(string.Format(c, "  stage stars    3: {0}, 2: {1}, 1: {2}, 0: {3}", Stars[3], Stars[2], Stars[1], Stars[0]));
+        b.AppendLine(string.Format(c, "  stage stars    3: {0}, 2: {1}, 1: {2}, 0: {3}; undos {4}, sparkles {5}", Stars[3], Stars[2], Stars[1], Stars[0], Undos, Sparkles));
         b.AppendLine(string.Format(c, "  money          earned {0}, spent {1}, start {2}, end {3}", MoneyEarned, MoneySpent, StartMoney, EndMoney));
         b.AppendLine(string.Format(c, "  daily levels   {0}", DailyLevels));
         b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons {2}", GiftsOpened, GiftsLost, Balloons));

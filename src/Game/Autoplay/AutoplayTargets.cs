@@ -60,6 +60,42 @@ public static class AutoplayTargets
         return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
     }
 
+    /// <summary>The names of the buttons a tap would reach now (for the record of a stuck run).</summary>
+    public static string DescribeTappable()
+    {
+        UiFrame.Build();
+        var names = new System.Collections.Generic.List<string>();
+        var elements = UiFrame.Elements;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            for (var t = elements[i].graphic.transform; t != null; t = t.parent)
+            {
+                if (t.gameObject.GetComponent<Selectable>() == null) continue;
+                if (names.Contains(t.name) || names.Contains(t.name + "?")) break;
+                if (ElementLocator.Locate(t.name).HasValue) { names.Add(t.name); break; }
+                // Shown but out of reach: say what a tap at its centre would meet instead.
+                var sel = t.gameObject.GetComponent<Selectable>();
+                if (elements[i].graphic.raycastTarget && elements[i].groupAlpha > 0.01f && sel.IsInteractable() && t is RectTransform rt && t.lossyScale.X > 0.01f)
+                {
+                    var c = rt.WorldCenter;
+                    int hit = UiFrame.Raycast(new Vector2(c.X, c.Y));
+                    names.Add(t.name + "?");
+                    names.Add("(" + t.name + " under " + (hit >= 0 ? PathOf(UiFrame.Elements[hit].graphic.transform) : "nothing") + ")");
+                }
+                break;
+            }
+        }
+        names.RemoveAll(n => n.EndsWith("?", System.StringComparison.Ordinal));
+        return names.Count == 0 ? "nothing" : string.Join(", ", names);
+    }
+
+    private static string PathOf(Transform t)
+    {
+        string path = t.name;
+        for (var p = t.parent; p != null; p = p.parent) path = p.name + "/" + path;
+        return path;
+    }
+
     private static readonly Vector2[] FREE_SPOTS = { new(0.5f, 0.5f), new(0.5f, 0.6f), new(0.3f, 0.45f), new(0.7f, 0.45f) };
 
     private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
