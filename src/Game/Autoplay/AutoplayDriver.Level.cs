@@ -125,6 +125,10 @@ public sealed partial class AutoplayDriver
         else if (isNew) Summary.StagesWon++;
         else Summary.Replays++;
         if (!daily) Summary.Stars[stars]++;
+        Summary.Lines[AutoplaySummary.LineIndex(ScoreType.perfect)] += m_Attempt.perfect_count;
+        Summary.Lines[AutoplaySummary.LineIndex(ScoreType.great)] += m_Attempt.great_count;
+        Summary.Lines[AutoplaySummary.LineIndex(ScoreType.good)] += m_Attempt.good_count;
+        Summary.Lines[AutoplaySummary.LineIndex(ScoreType.bad)] += m_Attempt.miss_count;
         int pages = 0, total = Game.Models.Gallerys.data.Count;
         while (pages < total && User.data.IsGalleryUnlocked(pages)) pages++;
         int unlockedAfterGap = 0;
@@ -199,10 +203,10 @@ public sealed partial class AutoplayDriver
                 break;
             case PaintCursor.State.Moving:
                 if (!m_Pointer.Holding) break; // the magic booster moves the pen by itself
-                if (AutoplayPen.ShouldRelease(cursor, stage, m_LineTarget))
+                // The tutorial stops the pen where it asks for the release: a player lets go then.
+                if (cursor.MoveSpeed <= 0f || AutoplayPen.ShouldRelease(cursor, stage, m_LineTarget))
                 {
                     m_Pointer.Release();
-                    Summary.Lines[AutoplaySummary.LineIndex(m_LineTarget)]++;
                     m_LinesThisVisit++;
                     m_WantUndo = m_LineTarget == ScoreType.bad && Chance(UNDO_AFTER_BAD_CHANCE);
                     m_NextLookAt = Time.unscaledTime + Think();

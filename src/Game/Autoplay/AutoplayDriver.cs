@@ -151,13 +151,23 @@ public sealed partial class AutoplayDriver : IDisposable
         ObserveVisit();
         ObserveMoney();
         float now = Time.unscaledTime;
-        if (now - m_LastProgressAt > STUCK_FAIL_SECONDS) Stop("no progress for " + STUCK_FAIL_SECONDS.ToString(CultureInfo.InvariantCulture) + " s on " + (m_LastScreen ?? "no screen") + " (tappable: " + AutoplayTargets.DescribeTappable() + ")");
+        if (now - m_LastProgressAt > STUCK_FAIL_SECONDS) Stop("no progress for " + STUCK_FAIL_SECONDS.ToString(CultureInfo.InvariantCulture) + " s on " + (m_LastScreen ?? "no screen") + " (tappable: " + AutoplayTargets.DescribeTappable() + ")" + DescribePlay());
         else if (!m_BackPressed && now - m_LastProgressAt > STUCK_BACK_SECONDS)
         {
             m_BackPressed = true;
-            Trace("nothing to do on " + m_LastScreen + ": back key; on screen: " + AutoplayTargets.DescribeTappable());
+            Trace("nothing to do on " + m_LastScreen + ": back key; on screen: " + AutoplayTargets.DescribeTappable() + DescribePlay());
             m_Pointer.PressKey(KeyCode.Escape);
         }
+    }
+
+    /// <summary>Where a level stood, for the record of a stuck run.</summary>
+    private static string DescribePlay()
+    {
+        var flow = GamePaintsController.instance;
+        if (flow == null) return string.Empty;
+        var cursor = flow.paintCursor;
+        return "; game " + flow.gameState + ", tutorial " + flow.tutorialState + (cursor != null ? ", pen " + cursor.state + " at speed " + cursor.MoveSpeed.ToString("0.###", CultureInfo.InvariantCulture) : "")
+            + ", held " + Engine.InputSystem.Input.GetMouseButton(0);
     }
 
     private void ObserveMoney()

@@ -17,7 +17,7 @@ public sealed class AutoplaySummary
     public int Undos;
     public int Sparkles;
     public int DailyLevels;
-    /// <summary>Lines scored, by <see cref="ScoreType"/> order: bad, good, great, perfect.</summary>
+    /// <summary>Lines of the won attempts by result (undone lines not counted), in order bad, good, great, perfect.</summary>
     public readonly int[] Lines = new int[4];
     /// <summary>Won stages by stars 0..3.</summary>
     public readonly int[] Stars = new int[4];
