@@ -191,6 +191,7 @@ public sealed partial class AutoplayDriver
         if (cursor == null || stage == null) { m_Pointer.Release(); return; }
         if (stage.currentWaypointId != m_LineWaypoint || stage.currentPartId != m_LinePart)
         {
+            if (Settings.Trace) TraceLineScore(flow.m_StageProgress);
             m_LineWaypoint = stage.currentWaypointId;
             m_LinePart = stage.currentPartId;
             m_LineTarget = PickLineTarget();
@@ -240,6 +241,24 @@ public sealed partial class AutoplayDriver
         }
         return false;
     }
+
+    private int m_TracedLines;
+
+    /// <summary>Trace only: the line just scored, when it missed what was aimed at.</summary>
+    private void TraceLineScore(StageProgress p)
+    {
+        int lines = p.PlayedLineCount;
+        if (lines == m_TracedLines + 1 && m_LineWaypoint >= 0)
+        {
+            var got = p.miss_count > m_TracedCounts[0] ? ScoreType.bad : p.good_count > m_TracedCounts[1] ? ScoreType.good
+                : p.great_count > m_TracedCounts[2] ? ScoreType.great : ScoreType.perfect;
+            if (got != m_LineTarget) Trace("line " + m_LineWaypoint.ToString(CultureInfo.InvariantCulture) + " aimed " + m_LineTarget + ", scored " + got);
+        }
+        m_TracedLines = lines;
+        m_TracedCounts[0] = p.miss_count; m_TracedCounts[1] = p.good_count; m_TracedCounts[2] = p.great_count;
+    }
+
+    private readonly int[] m_TracedCounts = new int[3];
 
     private ScoreType PickLineTarget()
     {
