@@ -35,9 +35,11 @@ public class HapticManagerTests : System.IDisposable
     }
 
     [Fact]
-    public void TheDesktopHasNoMotor_AndVibratingOnItIsHarmless()
+    public void ADesktopWithoutAGamepad_HasNoMotor_AndVibratingOnItIsHarmless()
     {
-        HapticManager.Vibrator = null;
+        // An input folder without devices stands for a desktop with no pad plugged in.
+        var none = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "linebrush-no-pads-" + System.Guid.NewGuid().ToString("N"));
+        HapticManager.Vibrator = new DesktopVibrator(none);
         Assert.False(HapticManager.Vibrator.HasVibrator);
         HapticManager.Vibrate();
         // A switch turned off during play takes effect on the next request.
