@@ -5,8 +5,8 @@ namespace Game.Haptics;
 
 /// <summary>
 /// The short vibration of the pen, the money board and the result stars, subject to the player's
-/// vibration switch ("VIBRATION", 1 = on). On the desktop the motor is a stand-in that answers
-/// "no device", but the switch is checked the same way, so the rule holds wherever a motor exists.
+/// vibration switch ("VIBRATION", 1 = on). On the desktop the motor is a connected gamepad's rumble,
+/// when there is one; the switch is checked the same way with or without it.
 /// </summary>
 public static class HapticManager
 {
@@ -17,7 +17,7 @@ public static class HapticManager
 
     static HapticManager() { StaticState.Register(() => s_Vibrator = null); }
 
-    /// <summary>The platform's motor (the desktop stand-in unless a test or platform sets another).</summary>
+    /// <summary>The platform's motor (the desktop's gamepad rumble unless a test or platform sets another).</summary>
     public static IVibrator Vibrator
     {
         get => s_Vibrator ??= new DesktopVibrator();
