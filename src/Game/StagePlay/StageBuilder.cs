@@ -21,6 +21,8 @@ public static class StageBuilder
     public const string MIN_OBJECT_NAME = "Min";
     /// <summary>The outline floats just above the paint so it is never painted over.</summary>
     public const float OUTLINE_HEIGHT = 0.004f;
+    /// <summary>How far above the outline the border (and a special stage's cover) lies.</summary>
+    public const float BORDER_LIFT = 0.006f;
 
     public static StageScript Build(StageLayout layout, Transform parent = null)
     {
@@ -36,9 +38,13 @@ public static class StageBuilder
         for (int p = 0; p < layout.parts.Count; p++)
             stage.m_StageParts.Add(BuildPart(layout.parts[p], p, group.transform));
 
+        // The border shows nothing for these stages (their outline is the overlay plane); it lies on the
+        // paper so that a special stage's cover, which HideBorder puts on it, covers the picture.
         var border = new GameObject("Border", root.transform);
+        border.transform.localPosition = new Vector3(0f, OUTLINE_HEIGHT + BORDER_LIFT, 0f);
+        border.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
         stage.m_Border = border.AddComponent<SpriteRenderer>();
-        stage.m_Border.enabled = false; // no border art for generated stages
+        stage.specialSprite = Game.Content.Stages.SpecialCover.For(layout.paperSize);
         var shiny = new GameObject("BorderShiny", root.transform);
         shiny.SetActive(false);
         stage.borderShinyEffect = shiny;

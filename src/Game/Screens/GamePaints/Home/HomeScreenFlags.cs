@@ -11,7 +11,8 @@ namespace Game.Screens.GamePaints.Home;
 
 /// <summary>
 /// <c>--screen home</c> / <c>--screen gallery</c>: open the home view on the room or the gallery
-/// with a player who has painted a while (<c>--room R --decor N --pet P --money M</c>), for looking
+/// with a player who has painted a while (<c>--room R --decor N --pet P --money M</c>, and
+/// <c>--current S</c> for the stage on the table, e.g. a special one), for looking
 /// at rooms and screenshots. Without --data-dir the player lives in a scratch folder, so a real
 /// save is never touched.
 /// </summary>
@@ -58,7 +59,7 @@ public static class HomeScreenFlags
             user.GetStageProgress(id).is_completed = true;
             HangDemoThumbnail(id);
         }
-        user.current_stage = DEMO_COMPLETED + 1;
+        user.current_stage = Math.Clamp(o.GetInt("current", DEMO_COMPLETED + 1), 1, Const.MAX_STAGE);
         // Past the first room visit, on a third play since: home opens on the room when an upgrade is affordable.
         PrefKeys.PLAYED_COUNT.Set(DEMO_COMPLETED + 1);
         PrefKeys.ROOM_START_AT.Set(DEMO_COMPLETED - 2);
