@@ -53,6 +53,18 @@ public class SettingsTests
         Assert.False(Game.Desktop.HoldFree.Enabled);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("c0ffee-42", true)]
+    public void UserIdCaption_ShowsOnlyWithAnIdUnderIt(string id, bool shown)
+    {
+        using var rig = new MetaRig();
+        PrefKeys.SATORI_ID.Set(id);
+        var screen = rig.Add<SettingsController>(SettingsController.SETTINGS_SCENE_NAME, 1);
+        Assert.Equal(id, screen.m_SatoriIdText.text);
+        Assert.Equal(shown, screen.m_SatoriIdCaption.activeSelf);
+    }
+
     [Fact]
     public void StoredLanguageMissingFromTheList_SelectsTheFirstEntry()
     {

@@ -31,6 +31,8 @@ public class SettingsController : Controller
     public Dropdown m_LanguageDropdown;
     public GameObject m_PrivacyButton;
     public Label m_SatoriIdText;
+    /// <summary>The "User ID" caption: hidden while there is no id to show under it.</summary>
+    public GameObject m_SatoriIdCaption;
     /// <summary>Shares the bottom row with the privacy button, and takes the middle when that is hidden.</summary>
     public RectTransform m_HomeButton;
 
@@ -64,7 +66,9 @@ public class SettingsController : Controller
         if (m_LanguageDropdown != null) m_LanguageDropdown.SetValueWithoutNotify(GetCurrentLanguageValue());
         if (m_PrivacyButton != null) m_PrivacyButton.SetActive(AdManager.gdprPopup);
         if (m_HomeButton != null && !AdManager.gdprPopup) m_HomeButton.anchoredPosition = new System.Numerics.Vector2(0f, m_HomeButton.anchoredPosition.Y);
-        if (m_SatoriIdText != null) m_SatoriIdText.text = PrefKeys.SATORI_ID.Get();
+        string satoriId = PrefKeys.SATORI_ID.Get();
+        if (m_SatoriIdText != null) m_SatoriIdText.text = satoriId;
+        if (m_SatoriIdCaption != null) m_SatoriIdCaption.SetActive(!string.IsNullOrEmpty(satoriId));
     }
 
     /// <summary>Position of the list option that names the current language; 0 when none does.</summary>

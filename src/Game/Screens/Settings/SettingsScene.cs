@@ -17,7 +17,7 @@ namespace Game.Screens.Settings;
 public static class SettingsScene
 {
     public const float CARD_WIDTH = 940f;
-    public const float CARD_HEIGHT = 1440f;
+    public const float CARD_HEIGHT = 1380f;
     private const float LEFT = -CARD_WIDTH * 0.5f + 90f;
     private const float RIGHT = CARD_WIDTH * 0.5f - 90f;
 
@@ -57,6 +57,7 @@ public static class SettingsScene
         c.m_HomeButton = (RectTransform)home.transform;
 
         var idLabel = MetaUi.Text(t, "UserIdLabel", "USER_ID", 34f, 300f, 50f, UiPalette.InkSoft);
+        c.m_SatoriIdCaption = idLabel.gameObject;
         idLabel.rectTransform.anchoredPosition = new Vector2(0f, -555f);
         var id = Ui.Label("SatoriId", t, string.Empty, 30f, CARD_WIDTH - 160f, 46f, UiPalette.InkSoft);
         id.alignment = TextAnchor.MiddleCenter;
