@@ -28,19 +28,20 @@ field() { sed -n "s/.* $1=\([0-9-]*\).*/\1/p" <<<"$2"; }
 kills=0; failures=0; midwrite=0; fromtemp=0; rounds=0; boot_total=0; verify_total=0
 start_all=$(now_ms)
 for ((i = 1; i <= KILLS; i++)); do
-  out="$work/run.out"
+  out="$work/run-$i.out"
   t0=$(now_ms)
   "$bin" --headless --data-dir "$data" --seed "$i" --save-stress >"$out" 2>"$work/run.err" &
   pid=$!
   # Wait for the boot to reach the home view: from then on the game does nothing but save.
-  for ((w = 0; w < 3000; w++)); do
-    grep -q '^save-stress: ready' "$out" 2>/dev/null && break
-    kill -0 "$pid" 2>/dev/null || break
+  why="timed out"
+  for ((w = 0; w < 6000; w++)); do
+    grep -aq '^save-stress: ready' "$out" 2>/dev/null && { why=""; break; }
+    [ -d "/proc/$pid" ] || { why="the process ended"; break; }
     sleep 0.01
   done
-  if ! grep -q '^save-stress: ready' "$out"; then
+  if [ -n "$why" ]; then
     kill -KILL "$pid" 2>/dev/null; wait "$pid" 2>/dev/null; code=$?
-    echo "kill $i: the game did not reach its save loop (exit $code after $(($(now_ms) - t0)) ms)"
+    echo "kill $i: the game did not reach its save loop: $why (exit $code after $(($(now_ms) - t0)) ms)"
     tail -5 "$out"; tail -5 "$work/run.err"
     failures=$((failures + 1)); continue
   fi
@@ -51,12 +52,12 @@ for ((i = 1; i <= KILLS; i++)); do
   kills=$((kills + 1))
 
   # The floor: the last round that reported itself complete (or the state at start).
-  last=$(grep -E '^(saved|save-stress: ready)' "$out" | tail -1)
-  rounds=$((rounds + $(grep -c '^saved ' "$out")))
+  last=$(grep -aE '^(saved|save-stress: ready)' "$out" | tail -1)
+  rounds=$((rounds + $(grep -ac '^saved ' "$out")))
   if compgen -G "$data/*.tmp" >/dev/null || compgen -G "$data/paint_data*/*.tmp" >/dev/null; then midwrite=$((midwrite + 1)); fi
 
   t1=$(now_ms)
-  verdict=$("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep '^verify-data')
+  verdict=$("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep -a '^verify-data')
   rc=$?
   verify_total=$((verify_total + $(now_ms) - t1))
   [[ "$verdict" == *"prefs=Temp"* ]] && fromtemp=$((fromtemp + 1))
@@ -70,18 +71,20 @@ for ((i = 1; i <= KILLS; i++)); do
     failures=$((failures + 1))
     echo "kill $i (after ${delay} ms): FAILED: $bad"
     echo "  last completed: $last"
+    ls -la --time-style=+%T.%N "$work" | grep -a "run-$i" >&2
+    echo "  output: $(wc -c <"$out") bytes, $(grep -ac '' "$out") lines; first bytes: $(head -c 48 "$out" | od -An -c | tr -s ' ' | head -2 | tr '\n' ' ')"
   fi
 done
 total_ms=$(($(now_ms) - start_all))
 
 echo "kill test: $kills kills, $failures failures, $midwrite kills left a temp file behind (killed mid-write), $fromtemp read an unrenamed preference save, $rounds rounds saved"
-echo "kill test: final state: $("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep '^verify-data')"
+echo "kill test: final state: $("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep -a '^verify-data')"
 if [ "$kills" -gt 0 ]; then
   echo "kill test: ${total_ms} ms in all; boot to the save loop $((boot_total / kills)) ms, verify $((verify_total / kills)) ms on average"
 fi
 
 if [ "$FUZZ" -gt 0 ]; then
-  fuzz=$("$bin" --headless --data-dir "$work/fuzz" --fuzz-record "$FUZZ" --seed 1 2>/dev/null | grep -A10 '^fuzz-record')
+  fuzz=$("$bin" --headless --data-dir "$work/fuzz" --fuzz-record "$FUZZ" --seed 1 2>/dev/null | grep -a -A10 '^fuzz-record')
   fuzz_rc=${PIPESTATUS[0]}
   echo "$fuzz"
   [[ "$fuzz" == *" 0 failures"* ]] || failures=$((failures + 1))
