@@ -34,6 +34,20 @@ public class FirstLevelTests
         Assert.Equal(1, flow.m_Data.stageId);
         Assert.True(rig.WaitPlaying());
         Assert.True(flow.isTutorial);
+        rig.Host.RunSeconds(0.5f);
+        Assert.Equal(Game.StagePlay.TutorialState.Hold, flow.tutorialState);
+        Assert.Equal(Const.TUTORIAL_PEN_SPEED, flow.paintCursor.scaleSpeed); // the hold hint: half speed
+
+        // Let go far too early: a missed line, taken back by the tutorial's own undo 2 s later.
+        rig.Host.PointerDown(LevelFlowRig.Centre);
+        rig.Host.RunSeconds(0.3f);
+        rig.Host.PointerUp();
+        rig.Host.RunSeconds(0.5f);
+        Assert.Equal(1, flow.m_StageProgress.PlayedLineCount);
+        rig.Host.RunSeconds(2f);
+        Assert.Equal(0, flow.m_StageProgress.PlayedLineCount);
+        Assert.Equal(Const.MAX_UNDO - 1, flow.undoLeft);
+
         Assert.True(rig.PlayOut());
         Assert.True(rig.TakeNext());
         Assert.True(rig.Host.RunUntil(() => Manager.TopController() is ResultController, 600));
@@ -55,8 +69,9 @@ public class FirstLevelTests
         foreach (var e in log)
             if (e.Service == Game.Services.Analytics.DeltaDNAObject.SERVICE && e.Name == Game.Services.Analytics.DeltaDNAObject.FTUE_EVENT)
                 ftue.Add(e.Parameters.GetProperty("step").GetString() + (e.Parameters.GetProperty("complete").GetBoolean() ? "" : "?"));
-        // Activation starts play before its once-a-run step, so "new_level" follows "start_level".
-        Assert.Equal(new[] { "start_level", "new_level", "draw_tutorial", "result_screen" }, ftue);
+        // Activation starts play before its once-a-run step, so "new_level" follows "start_level";
+        // the missed tutorial line is logged as not complete ("?").
+        Assert.Equal(new[] { "start_level", "new_level", "draw_tutorial?", "draw_tutorial", "result_screen" }, ftue);
     }
 
     [Theory]
