@@ -79,14 +79,19 @@ total_ms=$(($(now_ms) - start_all))
 
 echo "kill test: $kills kills, $failures failures, $midwrite kills left a temp file behind (killed mid-write), $fromtemp read an unrenamed preference save, $rounds rounds saved"
 echo "kill test: final state: $("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep -a '^verify-data')"
+# One more ordinary start: boot removes the temp files the last kill left, then one round is played.
+"$bin" --headless --data-dir "$data" --save-stress --stress-rounds 1 >/dev/null 2>&1
+after=$("$bin" --headless --data-dir "$data" --verify-data --strict 2>/dev/null | grep -a '^verify-data')
+echo "kill test: after one more start: $after"
+[[ "$after" == "verify-data: ok"*" temp_files=0" ]] || failures=$((failures + 1))
 if [ "$kills" -gt 0 ]; then
   echo "kill test: ${total_ms} ms in all; boot to the save loop $((boot_total / kills)) ms, verify $((verify_total / kills)) ms on average"
 fi
 
 if [ "$FUZZ" -gt 0 ]; then
   fuzz=$("$bin" --headless --data-dir "$work/fuzz" --fuzz-record "$FUZZ" --seed 1 2>/dev/null | grep -a -A10 '^fuzz-record')
-  fuzz_rc=${PIPESTATUS[0]}
   echo "$fuzz"
   [[ "$fuzz" == *" 0 failures"* ]] || failures=$((failures + 1))
 fi
+echo "kill test: $([ "$failures" -eq 0 ] && echo passed || echo "FAILED ($failures)")"
 [ "$failures" -eq 0 ]
