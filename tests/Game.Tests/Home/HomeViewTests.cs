@@ -139,4 +139,23 @@ public class HomeViewTests
         Assert.Equal(special, popup.m_SpecialItem.m_Id);
         Assert.Equal(Game.StagePlay.GameState.Ready, flow.gameState);
     }
+    [Theory]
+    [InlineData(0, false, false, false)]
+    [InlineData(100000, false, true, false)]  // a pen or frame to buy: the customize badge
+    [InlineData(0, true, false, true)]        // this room done, another unlocked one not yet: the room-selection badge
+    public void Badges_NameWhatCanBeDoneNext(int money, bool roomDone, bool customize, bool selectRoom)
+    {
+        using var rig = new HomeRig(money: money, room: 1);
+        var user = User.data;
+        if (roomDone)
+        {
+            user.room_progress["1"] = Game.Models.Decorations.roomData[1].Count - 1;
+            user.UnlockRoom(2);
+        }
+        User.Save();
+        var flow = rig.GoHome(forceGallery: true);
+
+        Assert.Equal(customize, flow.m_CustomizeBadge.activeSelf);
+        Assert.Equal(selectRoom, flow.m_SelectRoomBadge.activeSelf);
+    }
 }
