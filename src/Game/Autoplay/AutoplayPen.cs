@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Engine.Timing;
 using Game.Data;
@@ -25,12 +26,21 @@ public static class AutoplayPen
         var zones = new LineZones(s.transform.position, w.transform.position,
             w.m_MinObject != null ? w.m_MinObject.position : w.transform.position,
             line != null ? line.radius : LinePoint.DEFAULT_RADIUS, w);
-        float d = zones.D(cursor.transform.position);
-        float next = d + StepsThisFrame() * cursor.MoveSpeed * Time.fixedDeltaTime;
-        Aim(zones, target, out float near, out float far);
-        if (target == ScoreType.bad) return next > near;
-        return next >= near && next <= far;
+        // Where the pen will stand after this frame's steps: along its direction, not along the
+        // line's length (the pen rides above the paper, so near the start the two differ).
+        var dir = cursor.moveDirection.LengthSquared() > 1e-10f ? Vector3.Normalize(cursor.moveDirection) : Vector3.Zero;
+        var at = cursor.transform.position + dir * (StepsThisFrame() * cursor.MoveSpeed * Time.fixedDeltaTime);
+        float next = zones.D(at);
+        // A short line may have no room for a band (its borders cross): aim at the next better one.
+        for (var t = target; ; t = Better(t))
+        {
+            Aim(zones, t, out float near, out float far);
+            if (t == ScoreType.bad) return next > near;
+            if (near <= far || t == ScoreType.perfect) return next >= near && next <= far;
+        }
     }
+
+    private static ScoreType Better(ScoreType s) => s == ScoreType.good ? ScoreType.great : ScoreType.perfect;
 
     /// <summary>Physics steps the current frame will run, by the loop's own arithmetic.</summary>
     private static int StepsThisFrame()
