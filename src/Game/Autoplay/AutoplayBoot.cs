@@ -49,7 +49,11 @@ public static class AutoplayBoot
             while (!driver.Done)
             {
                 host.RunFrame();
-                if (s_Cancel) driver.Stop();
+                if (s_Cancel)
+                {
+                    driver.Summary.Stopped = true;
+                    driver.Stop();
+                }
             }
         }
         finally { Console.CancelKeyPress -= cancel; }
