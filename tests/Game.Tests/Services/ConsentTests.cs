@@ -50,4 +50,18 @@ public class ConsentTests
         Assert.Equal(0, PrefKeys.GDPR_ANALYTICS.Get());
         Assert.Equal(1, PrefKeys.GDPR_ADVERTISING.Get());
     }
+    [Theory]
+    [InlineData(ConsentGeography.Other, 0, 0, false)] // outside Europe: never, whatever is stored
+    [InlineData(ConsentGeography.Gdpr, 1, 1, false)]  // both granted
+    [InlineData(ConsentGeography.Gdpr, 1, 0, true)]
+    [InlineData(ConsentGeography.Gdpr, 0, 1, true)]
+    public void TheConsentBanner_IsForEuropeanPlayersMissingAConsent(ConsentGeography geography, int analytics, int advertising, bool shown)
+    {
+        var settings = AdsScope.QuickSettings();
+        settings.Geography = geography;
+        using var s = new AdsScope(settings);
+        s.Boot();
+        PrivacyConsent.Store(analytics, advertising);
+        Assert.Equal(shown, PrivacyConsent.ShouldShowBanner);
+    }
 }
