@@ -19,6 +19,7 @@ public sealed class GameHeadlessBench : IBench
     /// <summary>The room view's Play button (the one that opens the paper) and the gallery's way back to the room.</summary>
     public const string HOME_READY = "PaperButton";
     public const string GALLERY_READY = "RoomButton";
+    private const double BUDGET_US = 1e6 / 60.0;
     private const int WARMUP = 120;
     private const int PLAY_FRAMES = 2400;
     private const int VIEW_FRAMES = 600;
@@ -31,8 +32,8 @@ public sealed class GameHeadlessBench : IBench
         var play = Play(PLAY_STAGE);
         var home = View("home", HOME_READY);
         var gallery = View("gallery", GALLERY_READY);
-        Console.WriteLine("| case | frames | mean µs | p50 µs | p99 µs | ÷ empty engine frame (mean) | bytes allocated (game thread / all threads) | frames that allocated |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| case | frames | mean µs | p50 µs | p99 µs | mean ÷ empty engine frame | p99 ÷ 16.7 ms frame | bytes allocated (game thread / all threads) | frames that allocated |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         Row("empty engine frame", empty, empty);
         Row("play, stage " + PLAY_STAGE + ", bot perfect: every frame", FrameSamples.Concat(play.Painting, play.LineChange), empty);
         Row("play: pen moving along a line (steady)", play.Painting, empty);
@@ -43,7 +44,7 @@ public sealed class GameHeadlessBench : IBench
 
     private static void Row(string name, FrameSamples s, FrameSamples reference)
     {
-        Console.WriteLine($"| {name} | {s.Count} | {s.MeanUs():F1} | {s.PercentileUs(0.5):F1} | {s.PercentileUs(0.99):F1} | {s.MeanUs() / reference.MeanUs():F0} | {s.Bytes()} / {s.AllThreadBytes()} | {s.AllocatingFrames()} (max {s.MaxFrameBytes()} B) |");
+        Console.WriteLine($"| {name} | {s.Count} | {s.MeanUs():F1} | {s.PercentileUs(0.5):F1} | {s.PercentileUs(0.99):F1} | {s.MeanUs() / reference.MeanUs():F0} | {100.0 * s.PercentileUs(0.99) / BUDGET_US:F2} % | {s.Bytes()} / {s.AllThreadBytes()} | {s.AllocatingFrames()} (max {s.MaxFrameBytes()} B) |");
     }
 
     private static FrameSamples EmptyEngine()

@@ -37,8 +37,8 @@ public sealed class GameWindowBench : IBench
         if (exe == null) return;
 
         var empty = EmptyFrame();
-        Console.WriteLine($"| case | frames | median ms | p99 ms | max ms | over {BUDGET_MS:F1} ms | median render+present ms | median ÷ empty frame | bytes allocated per frame (game thread, max) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine($"| case | frames | median ms | p99 ms | max ms | over {BUDGET_MS:F1} ms | median render+present ms | median rest (update, input) ms | median ÷ empty frame | frames that allocated (bytes in all, game thread) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         Row("empty raylib frame (reference)", empty, empty);
         foreach (var c in s_Cases)
         {
@@ -49,18 +49,19 @@ public sealed class GameWindowBench : IBench
 
     private static void Row(string name, FrameTimesFile f, FrameTimesFile reference)
     {
-        int over = 0;
-        long maxBytes = 0, sumBytes = 0;
+        int over = 0, allocating = 0;
+        long sumBytes = 0;
+        var update = new System.Collections.Generic.List<double>(f.TotalMs.Count);
         for (int i = 0; i < f.TotalMs.Count; i++)
         {
             if (f.TotalMs[i] > BUDGET_MS) over++;
-            maxBytes = Math.Max(maxBytes, f.Bytes[i]);
+            if (f.Bytes[i] > 0) allocating++;
             sumBytes += f.Bytes[i];
+            update.Add(f.TotalMs[i] - f.RenderMs[i]);
         }
         double median = FrameTimesFile.Median(f.TotalMs);
         double overPct = f.TotalMs.Count == 0 ? 0 : 100.0 * over / f.TotalMs.Count;
-        double meanBytes = f.TotalMs.Count == 0 ? 0 : (double)sumBytes / f.TotalMs.Count;
-        Console.WriteLine($"| {name} | {f.TotalMs.Count} | {median:F2} | {FrameTimesFile.Percentile(f.TotalMs, 0.99):F2} | {FrameTimesFile.Percentile(f.TotalMs, 1.0):F2} | {overPct:F0} % | {FrameTimesFile.Median(f.RenderMs):F2} | {median / FrameTimesFile.Median(reference.TotalMs):F1} | mean {meanBytes:F0}, max {maxBytes} |");
+        Console.WriteLine($"| {name} | {f.TotalMs.Count} | {median:F2} | {FrameTimesFile.Percentile(f.TotalMs, 0.99):F2} | {FrameTimesFile.Percentile(f.TotalMs, 1.0):F2} | {overPct:F0} % | {FrameTimesFile.Median(f.RenderMs):F2} | {FrameTimesFile.Median(update):F2} | {median / FrameTimesFile.Median(reference.TotalMs):F1} | {allocating} ({sumBytes} B) |");
     }
 
     /// <summary>The host's own frame (clear, letterbox blit, present) with no game, recorded by the same recorder.</summary>
