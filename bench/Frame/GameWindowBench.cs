@@ -8,7 +8,8 @@ namespace Bench.Frame;
 /// <summary>
 /// Frame times of the real game in its 540 x 960 window on the home view, in play (the bot painting
 /// the longest stage) and on the gallery, each a run of the game executable with --frame-times,
-/// beside an empty raylib frame timed the same way in this process. Needs a display (Xvfb will do).
+/// each beside an empty raylib frame timed the same way in this process just before. Needs a
+/// display (Xvfb will do).
 /// </summary>
 public sealed class GameWindowBench : IBench
 {
@@ -36,12 +37,14 @@ public sealed class GameWindowBench : IBench
         var exe = GameProcess.FindExecutable();
         if (exe == null) return;
 
-        var empty = EmptyFrame();
         Console.WriteLine($"| case | frames | median ms | p99 ms | max ms | over {BUDGET_MS:F1} ms | median render+present ms | median rest (update, input) ms | median ÷ empty frame | frames that allocated (bytes in all, game thread) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-        Row("empty raylib frame (reference)", empty, empty);
+        // The load of these shared machines drifts within a minute: each case gets its own empty
+        // frame, measured just before it, as its reference.
         foreach (var c in s_Cases)
         {
+            var empty = EmptyFrame();
+            Row("  empty raylib frame (reference)", empty, empty);
             var f = RunCase(exe, c.Args, c.Ready);
             if (f != null) Row(c.Name, f, empty);
         }
