@@ -98,6 +98,29 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first <typeparamref name="T"/> on this object or a parent; inactive objects are skipped unless asked for.</summary>
+    public T GetComponentInParent<T>(bool includeInactive) where T : class
+    {
+        for (var t = m_Transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on this object and its parents, nearest first.</summary>
+    public void GetComponentsInParent<T>(bool includeInactive, List<T> results) where T : class
+    {
+        for (var t = m_Transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (includeInactive || go.activeInHierarchy) go.GetComponents(results);
+        }
+    }
+
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -155,4 +178,11 @@ public sealed class GameObject : EngineObject
     public static GameObject Find(string name) => SceneManager.FindObject(name);
 
     public static T FindObjectOfType<T>() where T : class => SceneManager.FindObjectOfType<T>();
+
+    /// <summary>The first <typeparamref name="T"/> in any loaded scene (or the persistent one), inactive objects on request.</summary>
+    public static T FindObjectOfType<T>(bool includeInactive) where T : class => SceneManager.FindObjectOfType<T>(includeInactive);
+
+    /// <summary>Every <typeparamref name="T"/> in the loaded scenes, then the persistent one, in node-tree order.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+        => SceneManager.FindObjectsOfType(results, includeInactive);
 }

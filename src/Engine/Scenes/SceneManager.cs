@@ -176,15 +176,22 @@ public static class SceneManager
         return null;
     }
 
-    internal static T FindObjectOfType<T>() where T : class
+    internal static T FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var s in AllScenes())
             foreach (var root in s.m_Roots)
             {
-                var c = root.GetComponentInChildren<T>();
+                var c = root.GetComponentInChildren<T>(includeInactive);
                 if (c != null) return c;
             }
         return null;
+    }
+
+    internal static void FindObjectsOfType<T>(System.Collections.Generic.List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.m_Roots)
+                root.GetComponentsInChildren(includeInactive, results);
     }
 
     /// <summary>Every loaded scene and the persistent one, persistent last.</summary>

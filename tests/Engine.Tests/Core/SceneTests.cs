@@ -60,4 +60,43 @@ public class SceneTests
         Assert.True(req.failed);
         Assert.Contains(errors, e => e.Contains("Nope"));
     }
+
+    private sealed class Tag : Component { }
+
+    [Fact]
+    public void Lookups_FindParentsAndAcrossScenes_SkippingInactiveObjectsUnlessAsked()
+    {
+        var host = new HeadlessHost();
+        GameObject root = null, middle = null, child = null;
+        SceneManager.Register("A", s =>
+        {
+            root = new GameObject("root");
+            middle = new GameObject("middle", root.transform);
+            child = new GameObject("child", middle.transform);
+            middle.AddComponent<Tag>();
+            child.AddComponent<Tag>();
+            middle.SetActive(false); // the child is active itself but not in the hierarchy
+        });
+        SceneManager.Register("B", s => new GameObject("b").AddComponent<Tag>());
+        SceneManager.LoadScene("A");
+        host.RunFrame();
+        SceneManager.LoadScene("B", LoadSceneMode.Additive);
+        host.RunFrame();
+        string Owner(Tag t) => t?.gameObject.name;
+
+        Assert.Equal("child", Owner(child.GetComponentInParent<Tag>(true)));
+        Assert.Null(child.GetComponentInParent<Tag>(false));
+        var up = new List<Tag>();
+        child.GetComponentsInParent(true, up);
+        Assert.Equal(new[] { "child", "middle" }, up.ConvertAll(t => Owner(t)));
+
+        Assert.Equal("b", Owner(GameObject.FindObjectOfType<Tag>(false)));
+        Assert.Equal("middle", Owner(GameObject.FindObjectOfType<Tag>(true)));
+        var all = new List<Tag>();
+        GameObject.FindObjectsOfType(all);
+        Assert.Equal(new[] { "b" }, all.ConvertAll(t => Owner(t)));
+        all.Clear();
+        GameObject.FindObjectsOfType(all, includeInactive: true);
+        Assert.Equal(new[] { "middle", "child", "b" }, all.ConvertAll(t => Owner(t)));
+    }
 }
