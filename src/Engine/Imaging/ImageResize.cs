@@ -53,20 +53,33 @@ public static class ImageResize
         return dest;
     }
 
+    /// <summary>Below this many destination rows the calling thread scales them all: not worth waking the pool.</summary>
+    public const int MIN_ROWS_FOR_BANDS = 16;
+
+    /// <summary>
+    /// How many bands a resize to <paramref name="rows"/> destination rows uses: one per core, never
+    /// more than the rows or <paramref name="maxBands"/>; 1 means the calling thread does every row
+    /// and no worker starts (a single core, or a small image such as a one-row one).
+    /// </summary>
+    public static int BandsFor(int rows, int maxBands = int.MaxValue)
+    {
+        int bands = Math.Min(Math.Min(Environment.ProcessorCount, rows), maxBands);
+        return bands <= 1 || rows < MIN_ROWS_FOR_BANDS ? 1 : bands;
+    }
+
     private static void RunBands(int rows, int maxBands, Action<int, int> band)
     {
-        int cores = Math.Min(Math.Min(Environment.ProcessorCount, rows), maxBands);
-        // Small images are not worth waking the thread pool for.
-        if (cores <= 1 || rows < 16)
+        int bands = BandsFor(rows, maxBands);
+        if (bands == 1)
         {
             band(0, rows);
             return;
         }
-        int slice = rows / cores;
-        Parallel.For(0, cores, i =>
+        int slice = rows / bands;
+        Parallel.For(0, bands, i =>
         {
             int y0 = slice * i;
-            int y1 = i == cores - 1 ? rows : slice * (i + 1);
+            int y1 = i == bands - 1 ? rows : slice * (i + 1);
             band(y0, y1);
         });
     }

@@ -88,6 +88,23 @@ public class ImageResizeTests
         }
     }
 
+    [Theory]
+    [InlineData(1, int.MaxValue)]  // one row: the calling thread alone, no worker starts
+    [InlineData(15, int.MaxValue)] // a small image: the same
+    [InlineData(1024, 1)]          // capped at one band (the bench's one-thread reference)
+    public void SmallOrCappedResizes_RunOnTheCallingThreadAlone(int rows, int maxBands)
+        => Assert.Equal(1, ImageResize.BandsFor(rows, maxBands));
+
+    [Fact]
+    public void LargeResizes_TakeABandPerCore_NeverMoreThanTheRowsOrTheCap()
+    {
+        for (int rows = ImageResize.MIN_ROWS_FOR_BANDS; rows <= 2048; rows *= 2)
+        {
+            Assert.Equal(Math.Min(Environment.ProcessorCount, rows), ImageResize.BandsFor(rows));
+            Assert.InRange(ImageResize.BandsFor(rows, 3), 1, 3);
+        }
+    }
+
     private static Image Crop(Image src, int row)
     {
         var r = new Image(src.Width, 1);
