@@ -68,4 +68,43 @@ public class PenVariantTests
         Assert.Equal(PaintCursor.State.Changing, cursor.state);
         Assert.Empty(flow.scores);
     }
+
+    [Fact]
+    public void SwipePen_FollowsTheFingerSideways_StopsAtAnEdge_AndChangesLineOnAWaypoint()
+    {
+        var (host, flow, cursor) = Play<PaintCursorSwipe>();
+        Assert.True(host.RunUntil(() => cursor.state == PaintCursor.State.Idle && flow.gameState == GameState.Playing, 300));
+        var control = new GameObject("Control").transform;
+        cursor.controlTransform = control;
+        var start = cursor.transform.position;
+        cursor.posDelta = start.X; // the pen starts where it is
+
+        control.position = new Vector3(0.25f, 0f, 0f);
+        host.PointerDown(Centre);
+        host.RunFrame();
+        Assert.Equal(PaintCursor.State.Moving, cursor.state);
+        Assert.InRange(cursor.transform.position.X, start.X + 0.45f, start.X + 0.55f); // twice the control's move
+
+        // A wall on the edge layer half a unit to the right stops the sideways move at its face.
+        var wall = new GameObject("Wall") { layer = Engine.Physics.LayerMask.NameToLayer(Layers.EDGE) };
+        wall.transform.position = new Vector3(start.X + 1.5f, cursor.transform.position.Y, cursor.transform.position.Z);
+        wall.AddComponent<Engine.Physics.BoxCollider>().size = new Vector3(0.2f, 5f, 5f);
+        control.position = new Vector3(2f, 0f, 0f);
+        host.RunFrame();
+        Assert.InRange(cursor.transform.position.X, start.X + 1.3f, start.X + 1.42f);
+
+        int edge = cursor.targetEdgeLayer;
+        var direction = cursor.moveDirection;
+        cursor.OnWaypointCollide();
+        Assert.Equal(PaintCursor.State.Changing, cursor.state);
+        Assert.NotEqual(edge, cursor.targetEdgeLayer);
+        host.RunSeconds(0.5f);
+        Assert.Single(flow.scores);
+        Assert.Equal(-direction, cursor.moveDirection);
+        Assert.Equal(PaintCursor.State.Moving, cursor.state);
+        var x = cursor.transform.position.X;
+        host.RunFrame();
+        Assert.InRange(cursor.transform.position.X, x - 0.05f, x + 0.05f); // no jump when the finger goes on
+        host.PointerUp();
+    }
 }
