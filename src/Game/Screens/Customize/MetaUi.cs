@@ -44,6 +44,12 @@ public static class MetaUi
         title.bold = true;
         title.outlineColor = new Color(0f, 0f, 0f, 0.18f);
         title.outlineWidth = 3f;
+        title.enableWordWrapping = false;
+        var fit = r.gameObject.AddComponent<RibbonFit>();
+        fit.m_Title = title;
+        fit.m_Ribbon = r.rectTransform;
+        fit.m_MinWidth = r.rectTransform.sizeDelta.X;
+        fit.m_MaxWidth = width - 80f;
         return card;
     }
 
