@@ -32,11 +32,15 @@ public static class MetaUi
     }
 
     /// <summary>A white card with a coloured ribbon carrying the title key (null: no ribbon).</summary>
-    public static UIImage Card(Transform parent, string name, float width, float height, string titleKey, string ribbon = "pill_blue")
+    /// <remarks>
+    /// The ribbon widens for a long title. Cards stacked on one another (only the front one read)
+    /// pass a fixed <paramref name="ribbonWidth"/> instead, so the ribbons behind stay hidden.
+    /// </remarks>
+    public static UIImage Card(Transform parent, string name, float width, float height, string titleKey, string ribbon = "pill_blue", float ribbonWidth = 0f)
     {
         var card = Ui.Image(name, parent, UiKit.Get("panel"), width, height);
         if (titleKey == null) return card;
-        var r = Ui.Image("Ribbon", card.transform, UiKit.Get(ribbon), Math.Min(620f, width - 160f), RIBBON_HEIGHT);
+        var r = Ui.Image("Ribbon", card.transform, UiKit.Get(ribbon), ribbonWidth > 0f ? ribbonWidth : Math.Min(620f, width - 160f), RIBBON_HEIGHT);
         r.rectTransform.Anchor(new Vector2(0.5f, 1f), Vector2.Zero);
         r.raycastTarget = false;
         var title = Text(r.transform, "Title", titleKey, 60f, r.rectTransform.sizeDelta.X - 60f, 100f, Color.white);
@@ -45,6 +49,7 @@ public static class MetaUi
         title.outlineColor = new Color(0f, 0f, 0f, 0.18f);
         title.outlineWidth = 3f;
         title.enableWordWrapping = false;
+        if (ribbonWidth > 0f) return card;
         var fit = r.gameObject.AddComponent<RibbonFit>();
         fit.m_Title = title;
         fit.m_Ribbon = r.rectTransform;

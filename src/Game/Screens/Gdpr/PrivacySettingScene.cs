@@ -35,7 +35,8 @@ public static class PrivacySettingScene
 
     private static UIImage Card(Transform panel, string name, string title)
     {
-        var card = MetaUi.Card(panel, name, CARD_WIDTH, CARD_HEIGHT, title);
+        // The three cards lie on one another: one ribbon width for all, wide enough for the longest title.
+        var card = MetaUi.Card(panel, name, CARD_WIDTH, CARD_HEIGHT, title, "pill_blue", CARD_WIDTH - 120f);
         card.rectTransform.anchoredPosition = new Vector2(0f, -40f);
         return card;
     }
