@@ -25,13 +25,35 @@ public sealed class JoltAnimationPScaleLoop : JoltAnimation
 
     public override void Hide(bool immediately) => isAnimate = false;
 
+    // The pulse is stepped here rather than started as a tween every second, so a pulsing button
+    // on a settled screen allocates nothing. It steps aside (as a killed tween would) as soon as
+    // something else sets the scale, e.g. a show or hide animation.
+    private float m_PulseTime = -1f;
+    private Vector3 m_PulseBase;
+    private Vector3 m_Written;
+
     protected override void Update()
     {
+        if (m_PulseTime >= 0f) StepPulse(Time.deltaTime);
         if (!isAnimate) return;
         timerAnimate += Time.deltaTime;
         if (timerAnimate < PULSE_INTERVAL) return;
         timerAnimate = 0f;
-        transform.DOPunchScale(PULSE, PULSE_INTERVAL, 0, 0f).SetEase(Ease.Linear);
+        m_PulseBase = transform.localScale;
+        m_Written = m_PulseBase;
+        m_PulseTime = 0f;
+        StepPulse(Time.deltaTime);
+    }
+
+    private void StepPulse(float dt)
+    {
+        var t = transform;
+        if (t.localScale != m_Written) { m_PulseTime = -1f; return; }
+        m_PulseTime += dt;
+        float p = m_PulseTime / PULSE_INTERVAL;
+        m_Written = p >= 1f ? m_PulseBase : m_PulseBase + PULSE * TransformTweens.PunchCurve(p, 0, 0f);
+        t.localScale = m_Written;
+        if (p >= 1f) m_PulseTime = -1f;
     }
 
     /// <summary>A livelier endless punch; kept for screens that want it, nothing starts it today.</summary>
