@@ -27,10 +27,14 @@ public static class Checks
         return list;
     }
 
+    /// <summary>No error or exception in the console log, and none forwarded to analytics as an error event.</summary>
     private static Check LogClean(SoakRun run)
     {
         var bad = run.LogLines.Where(l => l.Contains("[Error]") || l.Contains("Exception")).ToList();
-        return new Check("log clean", bad.Count == 0, bad.Count == 0 ? run.LogLines.Count + " lines, no error or exception" : bad.Count + " bad lines, first: " + bad[0]);
+        int errorEvents = run.Analytics.Count(a => a.GetProperty("name").GetString() == "error_event");
+        bool ok = bad.Count == 0 && errorEvents == 0;
+        return new Check("log clean", ok, ok ? run.LogLines.Count + " lines, no error or exception, no error event in analytics"
+            : bad.Count + " bad log lines" + (bad.Count > 0 ? " (first: " + bad[0] + ")" : "") + ", " + errorEvents + " error events in analytics");
     }
 
     private static Check Counts(SoakRun run, int stages, int dailies)
