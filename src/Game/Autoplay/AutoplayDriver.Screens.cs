@@ -29,7 +29,9 @@ public sealed partial class AutoplayDriver
             case "Result": DecideResult((ResultController)top); return;
             case "Popup":
                 if (TapButton("OkButton")) { Summary.Popups++; return; }
-                if (TapButton(Chance(POPUP_YES_CHANCE) ? "YesButton" : "NoButton")) Summary.Popups++;
+                // The store-rating question is declined: a Yes would open the store page in a browser.
+                bool yes = !IsRatingQuestion((Game.Screens.Popup.PopupController)top) && Chance(POPUP_YES_CHANCE);
+                if (TapButton(yes ? "YesButton" : "NoButton")) Summary.Popups++;
                 return;
             case "Gift":
                 if (TapButton("UseButton")) return;
@@ -73,6 +75,12 @@ public sealed partial class AutoplayDriver
         }
     }
 
+    private static bool IsRatingQuestion(Game.Screens.Popup.PopupController popup)
+    {
+        string text = popup.m_PopupData != null ? popup.m_PopupData.text : null;
+        return text != null && (text == Game.Localization.Localizes.GetString(Const.RATING_POPUP) || text == Game.Localization.Localizes.GetString(Const.RATING_POPUP_2));
+    }
+
     private void DecideResult(ResultController result)
     {
         if (result != m_Result)
@@ -104,7 +112,7 @@ public sealed partial class AutoplayDriver
         if (TapButton("NextButton", "payout", payout) || TapButton("Next2Button", "payout", payout)) m_ResultPaid = true;
     }
 
-    /// <summary>Room selection: unlock the next room (by video), move into a room still to decorate, then OK.</summary>
+    /// <summary>Room selection: with the room finished, unlock the next room (by video) or move into one still to decorate; then OK.</summary>
     private void DecideRooms(Game.Screens.SelectRoom.SelectRoomController rooms)
     {
         if (rooms != m_Rooms)
@@ -112,7 +120,8 @@ public sealed partial class AutoplayDriver
             m_Rooms = rooms;
             m_RoomTaps = 0;
         }
-        if (m_RoomTaps++ < 3)
+        // Only a finished room sends the player on to another one.
+        if (m_RoomTaps++ < 3 && User.data.IsRoomCompleted(User.data.current_room))
         {
             var items = rooms.m_RoomItems;
             for (int i = 0; i < items.Count; i++)

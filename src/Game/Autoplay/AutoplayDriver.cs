@@ -46,6 +46,7 @@ public sealed partial class AutoplayDriver : IDisposable
     private string m_MoneyReason;
     private int m_ExpectedMoney;
     private int m_StagesSinceClockStep;
+    private float m_StartedAt;
 
     public bool Done { get; private set; }
     public string JournalPath => m_Journal?.Path;
@@ -85,6 +86,7 @@ public sealed partial class AutoplayDriver : IDisposable
         }
         m_Pointer.Release();
         Summary.Seconds = m_Watch.Elapsed.TotalSeconds;
+        Summary.GameSeconds = Time.unscaledTime - m_StartedAt;
         Summary.EndMoney = User.data != null ? User.data.money : 0;
         m_Journal?.Begin("end").Field("money", Summary.EndMoney).Field("current_stage", User.data?.current_stage ?? 0)
             .Field("stages_won", Summary.StagesWon).Field("daily_levels", Summary.DailyLevels)
@@ -102,6 +104,7 @@ public sealed partial class AutoplayDriver : IDisposable
         m_LastMoney = User.data.money;
         Summary.StartMoney = m_LastMoney;
         m_LastProgressAt = Time.unscaledTime;
+        m_StartedAt = Time.unscaledTime;
         m_Journal?.Begin("start").Field("money", m_LastMoney).Field("current_stage", User.data.current_stage)
             .Field("seed", Settings.Seed).Field("pages_total", Game.Models.Gallerys.data.Count).End();
     }

@@ -34,6 +34,8 @@ public sealed class AutoplaySummary
     public int Videos;
     public int Popups;
     public long Frames;
+    /// <summary>Unscaled game time the run lasted (the window's frames are not all 1/60 s long).</summary>
+    public double GameSeconds;
     public double Seconds;
     public bool Stopped;
     public string Failure;
@@ -59,7 +61,7 @@ public sealed class AutoplaySummary
         b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons {2}", GiftsOpened, GiftsLost, Balloons));
         b.AppendLine(string.Format(c, "  home           room upgrades {0}, purchases {1}, gallery visits {2}", RoomUpgrades, Purchases, GalleryVisits));
         b.AppendLine(string.Format(c, "  videos {0}, popups answered {1}", Videos, Popups));
-        b.AppendLine(string.Format(c, "  frames         {0} ({1:0} s of game time)", Frames, Frames / 60.0));
+        b.AppendLine(string.Format(c, "  frames         {0} ({1:0} s of game time)", Frames, GameSeconds));
         b.Append(string.Format(c, "  seconds        {0:0.0}", Seconds));
         return b.ToString();
     }
