@@ -63,9 +63,12 @@ public sealed class StageBot
         var zones = new LineZones(s.transform.position, w.transform.position,
             w.m_MinObject != null ? w.m_MinObject.position : w.transform.position,
             line != null ? line.radius : LinePoint.DEFAULT_RADIUS, w);
-        float d = zones.D(cursor.transform.position);
-        // The release is seen after the next frame's physics steps: judge where the pen will be then.
-        float next = d + (predictStep ? StepsNextFrame() * cursor.MoveSpeed * Time.fixedDeltaTime : 0f);
+        // The release is seen after the next frame's physics steps: judge where the pen will be then,
+        // moved along its direction (the pen rides above the paper, so near the start of a short
+        // line this differs from adding the travel to the distance).
+        var dir = cursor.moveDirection.LengthSquared() > 1e-10f ? Vector3.Normalize(cursor.moveDirection) : Vector3.Zero;
+        float travel = predictStep ? StepsNextFrame() * cursor.MoveSpeed * Time.fixedDeltaTime : 0f;
+        float next = zones.D(cursor.transform.position + dir * travel);
         GetAim(zones, out float near, out float far);
         if (target == ScoreType.bad) return next > near; // overshoot past every zone
         return next >= near && next <= far;
