@@ -13,7 +13,8 @@ namespace Game.Screens.GamePaints.Home;
 /// <c>--screen home</c> / <c>--screen gallery</c>: open the home view on the room or the gallery
 /// with a player who has painted a while (<c>--room R --decor N --pet P --money M</c>, and
 /// <c>--current S</c> for the stage on the table, e.g. a special one), for looking
-/// at rooms and screenshots. Without --data-dir the player lives in a scratch folder, so a real
+/// at rooms and screenshots; <c>--upgrade</c> buys the room's next piece a moment after the room
+/// shows, to see a decoration appear. Without --data-dir the player lives in a scratch folder, so a real
 /// save is never touched.
 /// </summary>
 public static class HomeScreenFlags
@@ -22,10 +23,14 @@ public static class HomeScreenFlags
     public const string HOME = "home";
     public const string GALLERY = "gallery";
     public const int DEMO_COMPLETED = 9;
+    public const string UPGRADE_FLAG = "upgrade";
+    /// <summary>How long the room is shown before --upgrade taps the upgrade button.</summary>
+    public const float UPGRADE_DELAY = 1.5f;
 
     private static string s_Screen;
+    private static bool s_Upgrade;
 
-    static HomeScreenFlags() { StaticState.Register(() => s_Screen = null); }
+    static HomeScreenFlags() { StaticState.Register(() => { s_Screen = null; s_Upgrade = false; }); }
 
     private static bool Asked(GameOptions o)
     {
@@ -48,6 +53,7 @@ public static class HomeScreenFlags
     {
         if (!Asked(o)) return;
         s_Screen = o.Get(FLAG);
+        s_Upgrade = o.Has(UPGRADE_FLAG);
         var user = User.data;
         user.current_room = Math.Clamp(o.GetInt("room", 1), 0, 2);
         if (!user.unlocked_rooms.Contains(user.current_room)) user.unlocked_rooms.Add(user.current_room);
@@ -91,5 +97,6 @@ public static class HomeScreenFlags
         bool onRoom = c.m_PaperButton != null && c.m_PaperButton.gameObject.activeInHierarchy;
         if (s_Screen == HOME && !onRoom) c.OnRoomButtonTap();
         else if (s_Screen == GALLERY && onRoom) c.OnPlayButtonTap();
+        if (s_Screen == HOME && s_Upgrade) Tweens.DelayedCall(UPGRADE_DELAY, () => { if (c) c.OnUpgradeButtonTap(); });
     }
 }
