@@ -34,7 +34,7 @@ Data checks (headless; see docs/robustness.md):
   --save-stress        win and save stages back to back through the real save paths (scripts/kill-test.sh)
   --stress-rounds N    stop the stress loop after N rounds (default: until killed)
   --verify-data        check the record, preferences and every painting with the game's loaders; exit 0 ok, 1 damaged
-  --strict             with --verify-data: also fail for a completed stage without a painting
+  --strict             with --verify-data: also fail for a missing painting or a thumbnail of another one
   --fuzz-record N      load N seeded mutations of a saved player record (--seed S) and check each
 Game flags (see README): --stage N, --play N --bot perfect|great|good|bad, --screen NAME ...";
 

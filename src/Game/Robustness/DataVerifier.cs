@@ -19,7 +19,8 @@ namespace Game.Robustness;
 /// repairs) and every saved painting and thumbnail (the PNG decoder). Prints one line
 /// "verify-data: ok|FAILED ... money=.. stars=.. completed=.. played=.. stage=.." and exits 0 or 1.
 /// Fails when a copy had to stand in for damaged data, a value needed repair, or a PNG does not decode;
-/// with <c>--strict</c> also when a completed stage has no painting (a save that is never torn leaves none).
+/// with <c>--strict</c> also when a completed stage has no painting or a thumbnail is not the game's
+/// thumbnail of its painting (saves that are never torn leave neither).
 /// Temp files are counted and reported: the painting loader never opens them and boot removes them.
 /// </summary>
 public static class DataVerifier
@@ -36,6 +37,14 @@ public static class DataVerifier
         Console.Out.Flush();
         // Nothing else of the game may run: booting would repair and save what is being checked.
         Environment.Exit(ok ? 0 : 1);
+    }
+
+    /// <summary>The thumbnail the game makes of <paramref name="full"/> is exactly <paramref name="thumbnail"/>.</summary>
+    private static bool IsThumbnailOf(Image thumbnail, Image full)
+    {
+        var made = new Texture2D(full, "check");
+        TextureScale.Point(made, full.Width / PaintingStorage.THUMBNAIL_DIVISOR, full.Height / PaintingStorage.THUMBNAIL_DIVISOR);
+        return made.Width == thumbnail.Width && made.Height == thumbnail.Height && made.Image.Pixels.AsSpan().SequenceEqual(thumbnail.Pixels);
     }
 
     /// <summary>Check the data directory as it is now; the line says what was found.</summary>
@@ -60,7 +69,8 @@ public static class DataVerifier
         // A first run's record is repaired by design (it gets its starting pen and rooms).
         if (record.Sanitize(fixes) && result != UserLoadResult.New) problems.Add("player record needed repairs: " + string.Join("; ", fixes));
 
-        int paintings = 0, broken = 0;
+        int paintings = 0, broken = 0, mismatched = 0;
+        var decoded = new Dictionary<string, Image>(StringComparer.Ordinal);
         foreach (var sub in new[] { PaintingFiles.PAINT_DIRECTORY, PaintingFiles.THUMBNAIL_DIRECTORY })
         {
             var folder = Path.Combine(dir, sub);
@@ -69,12 +79,21 @@ public static class DataVerifier
             foreach (var file in Directory.GetFiles(folder, "*.png"))
             {
                 paintings++;
-                var why = PaintingStorage.Broken(File.ReadAllBytes(file));
-                if (why == null) continue;
-                broken++;
-                problems.Add(sub + "/" + Path.GetFileName(file) + ": " + why);
+                try
+                {
+                    var image = PngCodec.Decode(File.ReadAllBytes(file));
+                    if (sub == PaintingFiles.PAINT_DIRECTORY) decoded[Path.GetFileName(file)] = image;
+                    else if (decoded.TryGetValue(Path.GetFileName(file), out var full) && !IsThumbnailOf(image, full)) mismatched++;
+                }
+                catch (PngFormatException e)
+                {
+                    broken++;
+                    problems.Add(sub + "/" + Path.GetFileName(file) + ": " + e.Message);
+                }
             }
         }
+        // Painting and thumbnail are replaced together: a thumbnail of another painting means a torn pair.
+        if (strict && mismatched > 0) problems.Add(mismatched + " thumbnail(s) that do not show their painting");
         int unpainted = 0;
         var paintDir = Path.Combine(dir, PaintingFiles.PAINT_DIRECTORY);
         for (int id = 1; id <= Const.MAX_STAGE; id++)
@@ -94,7 +113,7 @@ public static class DataVerifier
         line.Append(" played=").Append(PrefKeys.PLAYED_COUNT.Get().ToString(CultureInfo.InvariantCulture));
         line.Append(" stage=").Append(record.current_stage.ToString(CultureInfo.InvariantCulture));
         line.Append(" pngs=").Append(paintings).Append(" broken=").Append(broken);
-        line.Append(" unpainted=").Append(unpainted).Append(" temp_files=").Append(temps);
+        line.Append(" mismatched=").Append(mismatched).Append(" unpainted=").Append(unpainted).Append(" temp_files=").Append(temps);
         return (problems.Count == 0, line.ToString());
     }
 }

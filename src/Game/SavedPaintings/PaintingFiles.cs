@@ -49,25 +49,45 @@ public static class PaintingFiles
     /// Replace the file with <paramref name="bytes"/>: write a temp file beside it, flush it to the
     /// device, then rename over the old one. False (logged) when the disk refused; the old file stays.
     /// </summary>
-    public static bool WriteAtomic(string path, byte[] bytes)
+    public static bool WriteAtomic(string path, byte[] bytes) => WriteAtomic(path, bytes, null, null);
+
+    /// <summary>
+    /// Replace two files together (a painting and its thumbnail): both temp files are written and
+    /// flushed before either is renamed, so a crash leaves the old pair or the new one, never a new
+    /// thumbnail over an old painting (short of the moment between the two renames). False (logged)
+    /// when the disk refused; then neither file changes.
+    /// </summary>
+    public static bool WriteAtomic(string path, byte[] bytes, string secondPath, byte[] secondBytes)
     {
         var temp = path + TEMP_SUFFIX;
+        var secondTemp = secondPath != null ? secondPath + TEMP_SUFFIX : null;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(true);
-            }
+            WriteFlushed(temp, bytes);
+            if (secondPath != null) WriteFlushed(secondTemp, secondBytes);
             File.Move(temp, path, true);
+            if (secondPath != null) File.Move(secondTemp, secondPath, true);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Error("Saved painting could not be written (" + path + "): " + e.Message);
-            try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            Log.Error("Saved painting could not be written (" + path + (secondPath != null ? ", " + secondPath : "") + "): " + e.Message);
+            TryDelete(temp);
+            if (secondTemp != null) TryDelete(secondTemp);
             return false;
         }
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        fs.Write(bytes, 0, bytes.Length);
+        fs.Flush(true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>

@@ -26,9 +26,9 @@ public static class PaintingStorage
         var copy = texture.GetReadableCopy();
         byte[] full = PngCodec.Encode(copy.Image);
         copy.Destroy();
-        bool thumbnailWritten = SaveThumbnail(stageId, texture.GetReadableCopy()) != null;
-        bool fullWritten = PaintingFiles.WriteAtomic(PaintingFiles.GetSavePath(stageId), full);
-        return fullWritten && thumbnailWritten;
+        byte[] thumbnail = EncodeThumbnail(texture.GetReadableCopy());
+        // Both files are replaced together, so the gallery's thumbnail always shows the saved painting.
+        return PaintingFiles.WriteAtomic(PaintingFiles.GetSavePath(stageId), full, PaintingFiles.GetThumbnailSavePath(stageId), thumbnail);
     }
 
     /// <summary>
@@ -38,10 +38,17 @@ public static class PaintingStorage
     public static byte[] SaveThumbnail(int stageId, Texture2D texture)
     {
         if (texture == null) return null;
+        byte[] png = EncodeThumbnail(texture);
+        return PaintingFiles.WriteAtomic(PaintingFiles.GetThumbnailSavePath(stageId), png) ? png : null;
+    }
+
+    /// <summary>Shrink the texture to a quarter and encode it; the texture is destroyed.</summary>
+    private static byte[] EncodeThumbnail(Texture2D texture)
+    {
         TextureScale.Point(texture, texture.Width / THUMBNAIL_DIVISOR, texture.Height / THUMBNAIL_DIVISOR);
         byte[] png = PngCodec.Encode(texture.Image);
         texture.Destroy();
-        return PaintingFiles.WriteAtomic(PaintingFiles.GetThumbnailSavePath(stageId), png) ? png : null;
+        return png;
     }
 
     /// <summary>Show the saved painting on the texture at once. False when there is none or it is broken (blank paper then).</summary>
