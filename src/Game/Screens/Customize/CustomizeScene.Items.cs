@@ -58,10 +58,15 @@ public static partial class CustomizeScene
         var coin = Ui.Image("Coin", pill.transform, UiKit.Get("coin"), 54f, 54f);
         coin.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(36f, 3f));
         coin.raycastTarget = false;
-        var price = Ui.Label("Price", pill.transform, string.Empty, 40f, 120f, 60f, Color.white);
+        // Between the coin and the pill's right end; four-digit prices shrink rather than run under the coin.
+        var price = Ui.Label("Price", pill.transform, string.Empty, 40f, 118f, 60f, Color.white);
         price.alignment = TextAnchor.MiddleCenter;
         price.bold = true;
-        price.rectTransform.anchoredPosition = new Vector2(22f, 3f);
+        price.enableWordWrapping = false;
+        price.enableAutoSizing = true;
+        price.fontSizeMax = 40f;
+        price.fontSizeMin = 26f;
+        price.rectTransform.anchoredPosition = new Vector2(30f, 3f);
         return (pill, price);
     }
 
