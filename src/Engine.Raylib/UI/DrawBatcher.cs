@@ -38,7 +38,7 @@ internal sealed class DrawBatcher
         {
             var e = elements[i];
             if (e.groupAlpha <= 0.001f) continue;
-            if (!pass.Describe(e.graphic, out long texKey, out Rect bounds)) continue;
+            if (!pass.Describe(e.graphic, e.worldCamera, out long texKey, out Rect bounds)) continue;
             long key = texKey * 4096 + (e.clip + 1);
             int depth = 0;
             for (int j = 0; j < m_Count; j++)

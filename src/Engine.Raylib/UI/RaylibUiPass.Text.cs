@@ -8,7 +8,7 @@ namespace Engine.Raylib.UI;
 public sealed partial class RaylibUiPass
 {
     /// <summary>Pixels per canvas unit of a label on screen (its transform's x scale).</summary>
-    private static float ScreenScale(RectTransform rt)
+    private float ScreenScale(RectTransform rt)
     {
         Frame(rt, out _, out var ax, out _);
         return ax.Length();
@@ -50,13 +50,14 @@ public sealed partial class RaylibUiPass
     }
 
     /// <summary>Texture key and screen bounds of a graphic for batching; false when it draws nothing.</summary>
-    internal bool Describe(Graphic g, out long key, out Engine.UI.Rect bounds)
+    internal bool Describe(Graphic g, Engine.Rendering.Camera worldCamera, out long key, out Engine.UI.Rect bounds)
     {
         key = 0;
         bounds = default;
         var rt = g.rectTransform;
         if (rt == null) return false;
-        bounds = rt.GetWorldBounds();
+        m_WorldCamera = worldCamera;
+        bounds = worldCamera != null ? WorldCanvas.ScreenBounds(rt, worldCamera) : rt.GetWorldBounds();
         if (g is UIImage img)
         {
             var sp = img.sprite;

@@ -33,6 +33,10 @@ public sealed partial class RaylibUiPass : IRaylibPass
     public double LastSubmitMs { get; private set; }
 
     private uint m_LastTexture;
+    // The element being drawn belongs to a world-space canvas seen through this camera (else null),
+    // with its local frame in world space.
+    private Engine.Rendering.Camera m_WorldCamera;
+    private Vector3 m_WorldOrigin, m_WorldAxisX, m_WorldAxisY;
 
     public void Draw(int width, int height)
     {
@@ -44,7 +48,12 @@ public sealed partial class RaylibUiPass : IRaylibPass
 
         // Make sure every character on screen is in an atlas before drawing (one rebuild per frame at most).
         for (int i = 0; i < elements.Count; i++)
-            if (elements[i].graphic is Label l) RequestGlyphs(l);
+            if (elements[i].graphic is Label l)
+            {
+                m_WorldCamera = elements[i].worldCamera; // a world-space label's glyph size is its size on screen
+                RequestGlyphs(l);
+            }
+        m_WorldCamera = null;
         m_Glyphs.RebuildDirty();
 
         Rlgl.DrawRenderBatchActive();
@@ -56,14 +65,17 @@ public sealed partial class RaylibUiPass : IRaylibPass
         LastQuadCount = 0;
         LastTextureSwitches = 0;
         int count = Batching.Order(this, elements);
+        m_WorldCamera = null;
         for (int k = 0; k < count; k++)
         {
             var e = elements[Batching.Index(k)];
             SetClip(e.clip);
+            m_WorldCamera = e.worldCamera;
             if (e.graphic is UIImage img) DrawImage(img, e.groupAlpha);
             else if (e.graphic is Label label) DrawLabel(label, e.groupAlpha);
         }
         SetClip(-1);
+        m_WorldCamera = null;
         LastSubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -90,12 +102,26 @@ public sealed partial class RaylibUiPass : IRaylibPass
         BeginScissorMode(x0, yTop, System.Math.Max(0, x1 - x0), System.Math.Max(0, yBottom - yTop));
     }
 
-    /// <summary>World (screen, y up) frame of a graphic: origin and the images of the local unit axes.</summary>
-    private static void Frame(RectTransform rt, out Vector2 o, out Vector2 ax, out Vector2 ay)
+    /// <summary>
+    /// Screen (y up) frame of a graphic: origin and the images of the local unit axes. In a world-space
+    /// canvas this is the camera's view of the frame at the origin (right for sizes); the quads' corners
+    /// themselves are projected one by one from the 3D frame kept here.
+    /// </summary>
+    private void Frame(RectTransform rt, out Vector2 o, out Vector2 ax, out Vector2 ay)
     {
         var p0 = rt.TransformPoint(Vector3.Zero);
         var px = rt.TransformPoint(Vector3.UnitX);
         var py = rt.TransformPoint(Vector3.UnitY);
+        if (m_WorldCamera != null)
+        {
+            m_WorldOrigin = p0;
+            m_WorldAxisX = px - p0;
+            m_WorldAxisY = py - p0;
+            o = WorldCanvas.ToScreen(m_WorldCamera, p0);
+            ax = WorldCanvas.ToScreen(m_WorldCamera, px) - o;
+            ay = WorldCanvas.ToScreen(m_WorldCamera, py) - o;
+            return;
+        }
         o = new Vector2(p0.X, p0.Y);
         ax = new Vector2(px.X - p0.X, px.Y - p0.Y);
         ay = new Vector2(py.X - p0.X, py.Y - p0.Y);
@@ -126,7 +152,9 @@ public sealed partial class RaylibUiPass : IRaylibPass
 
     private void Vertex(Vector2 o, Vector2 ax, Vector2 ay, float x, float y, float u, float v)
     {
-        var p = o + ax * x + ay * y;
+        var p = m_WorldCamera != null
+            ? WorldCanvas.ToScreen(m_WorldCamera, m_WorldOrigin + m_WorldAxisX * x + m_WorldAxisY * y)
+            : o + ax * x + ay * y;
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, m_Height - p.Y);
     }

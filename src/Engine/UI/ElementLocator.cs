@@ -25,7 +25,7 @@ public static class ElementLocator
             if (sel != null && !sel.IsInteractable()) continue;
             if (!(named is RectTransform rt)) continue;
             var c = rt.WorldCenter;
-            var p = new Vector2(c.X, c.Y);
+            var p = e.worldCamera != null ? WorldCanvas.ToScreen(e.worldCamera, c) : new Vector2(c.X, c.Y);
             int hit = UiFrame.Raycast(p);
             if (hit < 0) continue;
             if (NamedAncestor(UiFrame.Elements[hit].graphic.transform, name) == named) return p;

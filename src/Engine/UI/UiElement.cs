@@ -11,4 +11,6 @@ public struct UiElement
     public bool blocksRaycasts;
     /// <summary>Index into <see cref="UiFrame.Clips"/>, or -1 when not clipped.</summary>
     public int clip;
+    /// <summary>The camera a world-space canvas is seen through; null for screen-space canvases.</summary>
+    public Engine.Rendering.Camera worldCamera;
 }

@@ -25,6 +25,8 @@ public static class UiFrame
     public static IReadOnlyList<Canvas> Canvases => s_Canvases;
 
     private static readonly System.Comparison<Canvas> s_Compare = Canvas.Compare;
+    /// <summary>The camera of the world-space canvas being visited; null on screen-space ones.</summary>
+    private static Engine.Rendering.Camera s_Camera;
 
     /// <summary>Fit root canvases to the screen, run pending layouts and rebuild the element list.</summary>
     public static void Build()
@@ -48,6 +50,7 @@ public static class UiFrame
             var c = s_Canvases[i];
             InheritedState(c.transform, out float alpha, out bool interact, out bool blocks);
             s_CanvasStart.Add(s_Elements.Count);
+            s_Camera = WorldCanvas.CameraOf(c);
             Visit(c.transform, c, true, alpha, interact, blocks, -1);
         }
     }
@@ -107,11 +110,12 @@ public static class UiFrame
             }
         }
         if (graphic != null && (mask == null || mask.showMaskGraphic))
-            s_Elements.Add(new UiElement { graphic = graphic, canvas = canvas, groupAlpha = alpha, interactable = interact, blocksRaycasts = blocks, clip = clip });
+            s_Elements.Add(new UiElement { graphic = graphic, canvas = canvas, groupAlpha = alpha, interactable = interact, blocksRaycasts = blocks, clip = clip, worldCamera = s_Camera });
         else if (graphic != null && blocks && graphic.raycastTarget)
             // A hidden mask graphic still takes the pointer (scroll views drag on it).
-            s_Elements.Add(new UiElement { graphic = graphic, canvas = canvas, groupAlpha = 0f, interactable = interact, blocksRaycasts = blocks, clip = clip });
-        if (mask != null && t is RectTransform mrt)
+            s_Elements.Add(new UiElement { graphic = graphic, canvas = canvas, groupAlpha = 0f, interactable = interact, blocksRaycasts = blocks, clip = clip, worldCamera = s_Camera });
+        // Masks clip by screen rectangles; in a world-space canvas they do not clip.
+        if (mask != null && t is RectTransform mrt && s_Camera == null)
         {
             var r = mrt.GetWorldBounds();
             if (clip >= 0) r = Rect.Intersect(r, s_Clips[clip]);
@@ -132,6 +136,11 @@ public static class UiFrame
         {
             var e = s_Elements[i];
             if (!e.blocksRaycasts || !e.graphic.raycastTarget) continue;
+            if (e.worldCamera != null)
+            {
+                if (e.graphic.rectTransform != null && WorldCanvas.Contains(e.graphic.rectTransform, e.worldCamera, screenPoint)) return i;
+                continue;
+            }
             if (e.clip >= 0 && !s_Clips[e.clip].Contains(screenPoint)) continue;
             if (e.graphic.Raycast(screenPoint)) return i;
         }

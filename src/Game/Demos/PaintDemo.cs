@@ -16,7 +16,7 @@ namespace Game.Demos;
 /// The painting workbench: a lit paper seen from above, a pen that travels to the pointer while the
 /// button is held and paints a stroke running through a rainbow gradient, U to undo the last stroke,
 /// F to fade the painting back to the paper over a second, a bobbing cube throwing its shadow and a
-/// little buddy whose state machine cheers while the pen paints. <c>--paint-demo</c> opens it;
+/// little buddy whose state machine cheers while the pen paints, and a sign on a world-space canvas. <c>--paint-demo</c> opens it;
 /// <c>--paint-demo stroke</c> paints one S-shaped stroke by itself (for screenshots).
 /// </summary>
 public static class PaintDemo
@@ -83,12 +83,30 @@ public static class PaintDemo
         _ = cube;
 
         UiKit.Ensure();
+        BuildSign(cam);
         var canvas = Ui.CreateCanvas("PaintDemoCanvas", 0);
         var hint = Ui.Label("Hint", canvas.transform, "Hold to paint   ·   U undo   ·   F fade", 44f, 1000f, 70f, Color.white);
         hint.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 90f));
         hint.alignment = TextAnchor.MiddleCenter;
         hint.outlineColor = UiPalette.PurpleDark;
         hint.outlineWidth = 4f;
+    }
+
+    /// <summary>A little sign on the table's far edge: a world-space canvas, drawn where the camera sees it.</summary>
+    private static void BuildSign(Camera cam)
+    {
+        var root = Ui.Create("Sign");
+        var canvas = root.gameObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.worldCamera = cam;
+        root.position = new Vector3(0f, 0.45f, 4.2f);
+        root.rotation = Rotation.Euler(55f, 0f, 0f); // leaning back, facing the camera above
+        root.sizeDelta = new Vector2(300f, 90f);
+        root.localScale = new Vector3(0.01f);
+        var board = Ui.Image("Board", root, UiKit.Get("pill_white"), 300f, 90f);
+        board.raycastTarget = false;
+        var text = Ui.Label("Text", board.transform, "Paint me!", 50f, 290f, 84f, UiPalette.PurpleDark);
+        text.alignment = TextAnchor.MiddleCenter;
     }
 
     /// <summary>The paper: its paintable texture on a plane, and a plane collider the pointer's ray hits.</summary>
