@@ -101,4 +101,25 @@ public class CustomizeTests
         Assert.False(item.m_OpenButton.activeSelf);
         Assert.True(item.m_Toggle.isOn);
     }
+    [Fact]
+    public void ThePenPreview_DrawsItsDemoStrokeForTwoSeconds_AndThePetPreviewKeepsTurning()
+    {
+        using var rig = new MetaRig();
+        var screen = rig.Load<CustomizeController>(CustomizeController.CUSTOMIZE_SCENE_NAME);
+        var area = screen.m_PaintingArea;
+        var paper = area.m_PaintableTexture.Texture.Image;
+
+        area.ChangePen(0);
+        Assert.True(rig.Host.RunUntil(() => area.m_IsDrawing, 60)); // after the pen's jump
+        var blank = paper.Clone(); // the old stroke has faded away by now
+        rig.Host.RunSeconds(PaintingArea.DRAW_SECONDS + 0.1f);
+        Assert.False(area.m_IsDrawing);
+        Assert.Equal(PaintingArea.STATE_IDLE, area.m_State);
+        Assert.False(paper.ContentEquals(blank), "the stroke left paint on the preview paper");
+
+        var turntable = screen.m_PetDemoObject.m_Turntable;
+        float before = turntable.localScale.X;
+        rig.Host.RunSeconds(0.5f);
+        Assert.NotEqual(before, turntable.localScale.X);
+    }
 }
