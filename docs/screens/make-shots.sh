@@ -24,8 +24,11 @@ home|330|fresh|C|--screen home
 home-room2|330|fresh|C|--screen home --room 2 --decor 9 --pet 3
 gallery-wall|360|painted|C|--screen gallery
 gallery-page|500|painted|C|--screen-demo Collection
+gallery-locked|500|fresh|C|--screen-demo Collection --gallery-page 3
+room-upgrade|260|fresh|C|--screen home --upgrade --money 2000
 tutorial|400|fresh|C|--play 1
 play|400|fresh|C|--play 5 --bot great
+play-parts|700|fresh|C|--play 100 --bot great
 win|600|fresh|C|--play 2 --bot perfect
 chooser|1000|fresh|C|--play 2 --bot perfect --show-chooser
 show|300|painted|C|--show 2
