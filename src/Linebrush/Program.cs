@@ -30,6 +30,7 @@ Autoplay (docs/autoplay.md):
   --stages N           stop after N new stages won and print the summary
   --clock-step-hours H move the game's clock H hours on after every --clock-step-every N stages (13)
   --autoplay-trace     print every tap, screen and money change
+  --autoplay-journal FILE  where the run's journal goes (default autoplay.jsonl in the data folder)
 Data checks (headless; see docs/robustness.md):
   --save-stress        win and save stages back to back through the real save paths (scripts/kill-test.sh)
   --stress-rounds N    stop the stress loop after N rounds (default: until killed)

@@ -316,7 +316,6 @@ public sealed partial class AutoplayDriver
             if (p.HasValue)
             {
                 TapAt(p.Value, "balloon");
-                Summary.Balloons++;
                 Summary.Videos++;
                 return;
             }

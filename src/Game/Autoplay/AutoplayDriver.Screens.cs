@@ -35,7 +35,7 @@ public sealed partial class AutoplayDriver
                 return;
             case "Gift":
                 if (TapButton("UseButton")) return;
-                if (TapButton("OpenButton")) { Summary.GiftsOpened++; return; }
+                if (TapButton("OpenButton")) return;
                 if (top != m_Gift)
                 {
                     m_Gift = top;
@@ -44,7 +44,6 @@ public sealed partial class AutoplayDriver
                 if (m_GiftByVideo && AutoplayTargets.Button("OpenAdsButton").HasValue)
                 {
                     TapButton("OpenAdsButton");
-                    Summary.GiftsOpened++;
                     Summary.Videos++;
                     return;
                 }

@@ -47,6 +47,8 @@ public sealed partial class AutoplayDriver : IDisposable
     private int m_ExpectedMoney;
     private int m_StagesSinceClockStep;
     private float m_StartedAt;
+    private int m_StartGift;
+    private int m_StartPets;
 
     public bool Done { get; private set; }
     public string JournalPath => m_Journal?.Path;
@@ -87,6 +89,12 @@ public sealed partial class AutoplayDriver : IDisposable
         m_Pointer.Release();
         Summary.Seconds = m_Watch.Elapsed.TotalSeconds;
         Summary.GameSeconds = Time.unscaledTime - m_StartedAt;
+        if (User.data != null && m_Started)
+        {
+            // Counted from the record, so a video that did not play counts nothing.
+            Summary.GiftsOpened = User.data.current_gift - m_StartGift - Summary.GiftsLost;
+            Summary.Balloons = User.data.unlocked_pets.Count - m_StartPets;
+        }
         Summary.EndMoney = User.data != null ? User.data.money : 0;
         m_Journal?.Begin("end").Field("money", Summary.EndMoney).Field("current_stage", User.data?.current_stage ?? 0)
             .Field("stages_won", Summary.StagesWon).Field("daily_levels", Summary.DailyLevels)
@@ -105,6 +113,8 @@ public sealed partial class AutoplayDriver : IDisposable
         Summary.StartMoney = m_LastMoney;
         m_LastProgressAt = Time.unscaledTime;
         m_StartedAt = Time.unscaledTime;
+        m_StartGift = User.data.current_gift;
+        m_StartPets = User.data.unlocked_pets.Count;
         m_Journal?.Begin("start").Field("money", m_LastMoney).Field("current_stage", User.data.current_stage)
             .Field("seed", Settings.Seed).Field("pages_total", Game.Models.Gallerys.data.Count).End();
     }

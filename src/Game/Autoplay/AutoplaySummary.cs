@@ -25,6 +25,7 @@ public sealed class AutoplaySummary
     public long MoneySpent;
     public int StartMoney;
     public int EndMoney;
+    /// <summary>Gifts taken and pets brought by the balloon, read from the record at the end.</summary>
     public int GiftsOpened;
     public int GiftsLost;
     public int Balloons;
@@ -58,9 +59,9 @@ public sealed class AutoplaySummary
         b.AppendLine(string.Format(c, "  stage stars    3: {0}, 2: {1}, 1: {2}, 0: {3}; undos {4}, sparkles {5}", Stars[3], Stars[2], Stars[1], Stars[0], Undos, Sparkles));
         b.AppendLine(string.Format(c, "  money          earned {0}, spent {1}, start {2}, end {3}", MoneyEarned, MoneySpent, StartMoney, EndMoney));
         b.AppendLine(string.Format(c, "  daily levels   {0}", DailyLevels));
-        b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons {2}", GiftsOpened, GiftsLost, Balloons));
+        b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons burst (pets) {2}", GiftsOpened, GiftsLost, Balloons));
         b.AppendLine(string.Format(c, "  home           room upgrades {0}, purchases {1}, gallery visits {2}", RoomUpgrades, Purchases, GalleryVisits));
-        b.AppendLine(string.Format(c, "  videos {0}, popups answered {1}", Videos, Popups));
+        b.AppendLine(string.Format(c, "  videos asked for {0}, popups answered {1}", Videos, Popups));
         b.AppendLine(string.Format(c, "  frames         {0} ({1:0} s of game time)", Frames, GameSeconds));
         b.Append(string.Format(c, "  seconds        {0:0.0}", Seconds));
         return b.ToString();
