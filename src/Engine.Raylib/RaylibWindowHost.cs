@@ -106,6 +106,9 @@ public sealed class RaylibWindowHost
         try
         {
             var bytes = m_Renderer.ReadPixels(out int w, out int h);
+            // The window shows the frame opaque whatever alpha the blending left in it; so does the file,
+            // or viewers would draw translucent screens (dimmers, glows) lighter than the player sees them.
+            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
             if (ScreenshotWriter != null) return ScreenshotWriter(path, bytes, w, h);
             unsafe
             {

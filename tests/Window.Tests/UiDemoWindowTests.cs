@@ -54,6 +54,18 @@ public class UiDemoWindowTests
         return n;
     }
 
+    /// <summary>The window shows every pixel opaque; the file must too, or translucent UI looks washed out in it.</summary>
+    [Fact]
+    public void Screenshot_IsOpaqueEverywhere()
+    {
+        var img = Screenshot();
+        int translucent = 0;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+                if (img.GetPixel(x, y).a != 255) translucent++;
+        Assert.Equal(0, translucent);
+    }
+
     [Fact]
     public void UiDemo_DrawsTextInEveryLanguage_AndTheButtonLabel()
     {

@@ -34,6 +34,11 @@ public static class GiftScene
         var view = KitWidgets.ScreenView(root, "GiftCanvas", SceneDefaultAnimation.AnimationType.Fade, c);
         var t = view.transform;
 
+        // Darker than the screen shield alone: the result's buttons beneath must not show through the gift's own.
+        var dim = Ui.Image("Dim", t, null, 0f, 0f, new Color(0.04f, 0.02f, 0.08f, 0.45f));
+        dim.rectTransform.Stretch();
+        dim.raycastTarget = false;
+
         var glow = Ui.Image("Glow", t, UiKit.Get("circle"), 980f, 980f, new Color(1f, 0.84f, 0.35f, 0.35f));
         glow.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
         glow.raycastTarget = false;
