@@ -44,7 +44,9 @@ public static class StageBuilder
         border.transform.localPosition = new Vector3(0f, OUTLINE_HEIGHT + BORDER_LIFT, 0f);
         border.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
         stage.m_Border = border.AddComponent<SpriteRenderer>();
-        stage.specialSprite = Game.Content.Stages.SpecialCover.For(layout.paperSize);
+        // Only special stages ever show the cover, so it is drawn on first use, not with every stage.
+        float paperSize = layout.paperSize;
+        stage.specialSpriteFactory = () => Game.Content.Stages.SpecialCover.For(paperSize);
         var shiny = new GameObject("BorderShiny", root.transform);
         shiny.SetActive(false);
         stage.borderShinyEffect = shiny;

@@ -43,6 +43,8 @@ public partial class StageScript : Behaviour
     public Material paperMaterial;
     public PaintFade gradualFade;
     public Sprite specialSprite;
+    /// <summary>Makes <see cref="specialSprite"/> when a cover is first needed (drawing it costs a good part of a second).</summary>
+    public System.Func<Sprite> specialSpriteFactory;
     /// <summary>The picture's border sprite, the one <see cref="HideBorder"/> changes.</summary>
     public SpriteRenderer m_Border;
     public bool noArrow;
@@ -192,6 +194,7 @@ public partial class StageScript : Behaviour
     public void HideBorder()
     {
         if (m_Border == null) return;
+        if (specialSprite == null && specialSpriteFactory != null) specialSprite = specialSpriteFactory();
         m_Border.sprite = specialSprite;
         m_Border.transform.localScale = new System.Numerics.Vector3(8f, 8f, 8f);
     }

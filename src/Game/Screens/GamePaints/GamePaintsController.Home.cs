@@ -7,6 +7,7 @@ using Game.Content.Rooms;
 using Game.Data;
 using Game.Jolt;
 using Game.Kestrel.View;
+using Game.Screens.Collection;
 using Game.Screens.GamePaints.Home;
 using Game.Services.Analytics;
 using Game.Services.Consent;
@@ -43,7 +44,10 @@ public partial class GamePaintsController
     public Transform m_UpgradeBubble;
     public GameObject m_RoomBadge;
     public Button m_VideoMoneyButton;
-    public GalleryWall m_GalleryWall;
+    /// <summary>Fades the embedded collection in when the camera reaches the wall and out when it leaves.</summary>
+    private CanvasGroup m_GalleryGroup;
+    /// <summary>How long the collection takes to appear on the wall once the camera is there.</summary>
+    public const float GALLERY_FADE = 0.25f;
 
     private bool m_HomeWired;
     private bool m_DailyAvailable;
@@ -55,8 +59,7 @@ public partial class GamePaintsController
     partial void SetupHome()
     {
         WireHome();
-        if (m_Gallery != null) m_Gallery.SetActive(true);
-        else ShowGalleryWall();
+        EnsureCollection();
         Pop(m_SettingsButton, true);
         Pop(m_MoneyBoard, true);
         if (m_MoneyText != null) m_MoneyText.text = User.data.money.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
@@ -195,6 +198,10 @@ public partial class GamePaintsController
     private void OnGalleryReached()
     {
         SetDrawingUIButtons(true);
+        ShowCollection(true);
+        // Paintings finished since the last visit are revealed now that the wall is in view.
+        var collection = m_Gallery != null ? m_Gallery.GetComponent<CollectionController>() : null;
+        if (collection != null) collection.ShowCompleteEffect();
         if (m_CompletedLevelCount % SPECIAL_OFFER_EVERY != 0) return;
         int special = User.data.FindUnlockedNotCompletedSpecialStage();
         if (special > 0) Manager.Add(SPECIAL_SCENE_NAME, special);
@@ -205,6 +212,7 @@ public partial class GamePaintsController
     {
         SetRoomStartAt();
         SetDrawingUIButtons(false);
+        ShowCollection(false);
         SetCollectionEffects(false);
         LightToSun();
         RoomShowShadow();
@@ -318,14 +326,42 @@ public partial class GamePaintsController
 
     private int RoomShowShadow() => Engine.Animation.MessageDispatch.Send(m_Room, "ShowShadow");
 
-    private void ShowGalleryWall()
+    /// <summary>
+    /// The collection hangs on the gallery wall: its pages of thumbnails lie over the wall the
+    /// gallery camera faces, behind every home button, and take taps only while the wall is in view.
+    /// </summary>
+    private void EnsureCollection()
     {
-        if (m_GalleryWall == null) m_GalleryWall = GalleryWall.Create(m_Background != null ? m_Background.transform : null);
-        m_GalleryWall.Refresh();
+        if (m_Gallery == null)
+        {
+            var parent = m_UIContainer != null ? m_UIContainer.transform : Canvas?.transform;
+            if (parent == null) return;
+            var collection = CollectionController.Create(parent);
+            collection.transform.SetAsFirstSibling();
+            m_Gallery = collection.gameObject;
+        }
+        m_Gallery.SetActive(true);
+        m_GalleryGroup = m_Gallery.GetComponent<CanvasGroup>() ?? m_Gallery.AddComponent<CanvasGroup>();
+        ShowCollection(false, true);
+    }
+
+    private void ShowCollection(bool show, bool instant = false)
+    {
+        if (m_GalleryGroup == null) return;
+        Tweens.Kill(m_GalleryGroup);
+        m_GalleryGroup.interactable = show;
+        m_GalleryGroup.blocksRaycasts = show;
+        if (instant || !show) m_GalleryGroup.alpha = show ? 1f : 0f;
+        else m_GalleryGroup.DOFade(1f, GALLERY_FADE).SetTarget(m_GalleryGroup);
     }
 
     /// <summary>The collection's sparkles run only while the gallery is on screen.</summary>
-    private void SetCollectionEffects(bool on) => m_CollectionEffects = on;
+    private void SetCollectionEffects(bool on)
+    {
+        m_CollectionEffects = on;
+        var collection = m_Gallery != null ? m_Gallery.GetComponent<CollectionController>() : null;
+        if (collection != null) collection.EnableEffect(on);
+    }
 
     public bool collectionEffectsOn => m_CollectionEffects;
 
