@@ -56,13 +56,15 @@ public class SettingsTests
     [Theory]
     [InlineData("", false)]
     [InlineData("c0ffee-42", true)]
-    public void UserIdCaption_ShowsOnlyWithAnIdUnderIt(string id, bool shown)
+    public void UserIdCaption_ShowsOnlyWithAnIdUnderIt_AndTheCardClosesUpWithout(string id, bool shown)
     {
         using var rig = new MetaRig();
         PrefKeys.SATORI_ID.Set(id);
         var screen = rig.Add<SettingsController>(SettingsController.SETTINGS_SCENE_NAME, 1);
         Assert.Equal(id, screen.m_SatoriIdText.text);
         Assert.Equal(shown, screen.m_SatoriIdCaption.activeSelf);
+        // Without the id line the card closes up under the buttons.
+        Assert.Equal(shown, screen.m_Card.sizeDelta.Y == SettingsScene.CARD_HEIGHT);
     }
 
     [Fact]

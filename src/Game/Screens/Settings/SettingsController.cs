@@ -33,6 +33,8 @@ public class SettingsController : Controller
     public Label m_SatoriIdText;
     /// <summary>The "User ID" caption: hidden while there is no id to show under it.</summary>
     public GameObject m_SatoriIdCaption;
+    /// <summary>The card: a little shorter without the id line, so no empty band stays under the buttons.</summary>
+    public RectTransform m_Card;
     /// <summary>Shares the bottom row with the privacy button, and takes the middle when that is hidden.</summary>
     public RectTransform m_HomeButton;
 
@@ -68,7 +70,10 @@ public class SettingsController : Controller
         if (m_HomeButton != null && !AdManager.gdprPopup) m_HomeButton.anchoredPosition = new System.Numerics.Vector2(0f, m_HomeButton.anchoredPosition.Y);
         string satoriId = PrefKeys.SATORI_ID.Get();
         if (m_SatoriIdText != null) m_SatoriIdText.text = satoriId;
-        if (m_SatoriIdCaption != null) m_SatoriIdCaption.SetActive(!string.IsNullOrEmpty(satoriId));
+        bool hasId = !string.IsNullOrEmpty(satoriId);
+        if (m_SatoriIdCaption != null) m_SatoriIdCaption.SetActive(hasId);
+        if (m_Card != null)
+            m_Card.sizeDelta = new System.Numerics.Vector2(m_Card.sizeDelta.X, SettingsScene.CARD_HEIGHT - (hasId ? 0f : SettingsScene.NO_ID_SHRINK));
     }
 
     /// <summary>Position of the list option that names the current language; 0 when none does.</summary>

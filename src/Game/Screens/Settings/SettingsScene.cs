@@ -18,6 +18,8 @@ public static class SettingsScene
 {
     public const float CARD_WIDTH = 940f;
     public const float CARD_HEIGHT = 1380f;
+    /// <summary>What the card loses at top and bottom together when there is no user id to show.</summary>
+    public const float NO_ID_SHRINK = 100f;
     private const float LEFT = -CARD_WIDTH * 0.5f + 90f;
     private const float RIGHT = CARD_WIDTH * 0.5f - 90f;
 
@@ -28,6 +30,7 @@ public static class SettingsScene
         var panel = Ui.Create("SettingsPanel", canvas.transform, CARD_WIDTH, CARD_HEIGHT + 80f);
         var card = MetaUi.Card(panel, "SettingsCard", CARD_WIDTH, CARD_HEIGHT, "SETTINGS");
         card.rectTransform.anchoredPosition = new Vector2(0f, -40f);
+        c.m_Card = card.rectTransform;
         var t = card.transform;
         MetaUi.CloseButton(t, c.OnKeyBack);
 
