@@ -70,7 +70,8 @@ public static partial class GamePaintsScene
         c.m_SelectRoomBadge = Badge(c.m_SelectRoomButton.transform, "Badge", "badge_dot");
         c.m_UpgradeButton = TextButton(t, "UpgradeButton", "button_orange", Localizes.GetString("UPGRADE"), new Vector2(0.5f, 0f), new Vector2(0f, 520f), 520f, null);
         c.m_SettingsButton = IconButton(t, "SettingsButton", "circle_purple", "gear", new Vector2(1f, 1f), new Vector2(-120f, TOP_Y), null);
-        c.m_DailyButton = IconButton(t, "DailyButton", "circle_yellow", "gift", new Vector2(1f, 1f), new Vector2(-120f, TOP_Y - 190f), null);
+        // Gallery view only: across from the room button, clear of the wall's top row of pictures.
+        c.m_DailyButton = IconButton(t, "DailyButton", "circle_yellow", "gift", new Vector2(1f, 0f), new Vector2(-130f, 560f), null);
         c.m_ConsentBanner = Bubble(t, "ConsentBanner", Localizes.GetString("CONSENT_BANNER"), new Vector2(0.5f, 0f), new Vector2(0f, 150f));
 
         BuildTutorialPanel(c, t);
