@@ -24,6 +24,7 @@ public static class Program
         new Frame.GameHeadlessBench(),
         new Frame.GameWindowBench(),
         new Frame.GameStartBench(),
+        new Frame.GalleryWallBench(),
         new Level.LevelFrameBench(),
     };
 

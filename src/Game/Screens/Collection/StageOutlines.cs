@@ -23,6 +23,9 @@ public static class StageOutlines
 
     static StageOutlines() { StaticState.Register(Reset); }
 
+    /// <summary>How many outline textures are alive.</summary>
+    public static int HeldCount => s_Sprites.Count;
+
     /// <summary>The outline sprite of art number <paramref name="prefabId"/>; null (logged once) when the art has none.</summary>
     public static Sprite Get(int prefabId)
     {
