@@ -118,6 +118,53 @@ public class GalleryTests
     }
 
     [Fact]
+    public void Outlines_AreDecodedOnlyNearTheView_ThePageTurnedToHasThemAtOnce_AndFarPagesGiveThemBack()
+    {
+        using var rig = new MetaRig();
+        rig.Complete(1, 100); // pages 1 to 9 painted
+        rig.User.current_stage = 101;
+        PrefKeys.CURRENT_GALLERY_PAGE.Set(0);
+        var canvas = Engine.UI.Ui.CreateCanvas("GalleryCanvas", 0);
+        var gallery = CollectionController.Create(canvas.transform);
+
+        // The frame the page in view is switched on, its outlines are there.
+        Assert.True(rig.Host.RunUntil(() => gallery.m_Pages.Count > 0 && gallery.m_Pages[0].m_Grid.gameObject.activeSelf, 60));
+        Assert.True(Shown(gallery, 0));
+        Assert.True(rig.Host.RunUntil(() => gallery.IsOpen, 300));
+        rig.Host.RunFrames(2);
+        Assert.True(Shown(gallery, 1)); // the neighbour, decoded a thumbnail a frame
+        for (int page = 2; page <= 8; page++) Assert.True(Untouched(gallery, page), "page " + page + " decoded its outlines");
+
+        gallery.m_ScrollView.GoToPage(6, false);
+        Assert.True(Shown(gallery, 6));
+        rig.Host.RunFrames(2 * Const.LEVELS_PER_GALLERY + 2);
+        Assert.True(Shown(gallery, 5));
+        Assert.True(Shown(gallery, 7));
+        Assert.True(Untouched(gallery, 0));
+        Assert.True(Untouched(gallery, 1));
+        Assert.InRange(StageOutlines.HeldCount, 1, (2 * CollectionController.KEEP_PAGES + 1) * Const.LEVELS_PER_GALLERY + StageOutlines.IDLE_KEEP);
+
+        gallery.m_ScrollView.GoToPage(0, false);
+        Assert.True(Shown(gallery, 0)); // a page given back decodes again when turned to
+    }
+
+    /// <summary>Every thumbnail of the page shows its outline and has looked for its painting.</summary>
+    private static bool Shown(CollectionController gallery, int page)
+    {
+        foreach (var item in gallery.m_GalleryDictionary[page])
+            if (item.m_BorderImage.sprite == null || !item.HasLoadedSprite) return false;
+        return true;
+    }
+
+    /// <summary>No thumbnail of the page holds an outline or a painting.</summary>
+    private static bool Untouched(CollectionController gallery, int page)
+    {
+        foreach (var item in gallery.m_GalleryDictionary[page])
+            if (item.m_BorderImage.sprite != null || item.HasLoadedSprite || item.loadedSprite != null) return false;
+        return true;
+    }
+
+    [Fact]
     public void SavedPaintings_AreDecodedWhenTheirPageComesIntoView_AndAMissingThumbnailIsRebuilt()
     {
         using var rig = new MetaRig();

@@ -14,12 +14,21 @@ namespace Game.Screens.Collection;
 
 /// <summary>
 /// The gallery wall of the home view: one page of 12 thumbnails per gallery, paged sideways. Only
-/// the page in view and its neighbours are switched on; a page's paintings are decoded the first
-/// time it comes into view. The page in view is kept in "CURRENT_GALLERY_PAGE" when the wall goes.
+/// the page in view and its neighbours are switched on. Opening builds the thumbnails of those three
+/// pages and decodes the outlines and paintings of the page in view in its first frame; the
+/// neighbours decode a thumbnail a frame after it, the other pages are built a page a frame, and a
+/// page that goes further than two pages from view gives its outlines and paintings back, so what
+/// the wall holds does not grow with the pages the player has unlocked. The page in view is kept in
+/// "CURRENT_GALLERY_PAGE" when the wall goes.
 /// (Reveals: CollectionController.Effects.cs; the layout: CollectionController.Layout.cs.)
 /// </summary>
 public partial class CollectionController : Behaviour
 {
+    /// <summary>Pages on each side of the one in view that are switched on and decoded ahead.</summary>
+    public const int NEAR_PAGES = 1;
+    /// <summary>Pages on each side of the one in view that keep what they decoded (going back a page costs nothing).</summary>
+    public const int KEEP_PAGES = 2;
+
     public PagedScrollView m_ScrollView;
     public RectTransform m_Content;
     /// <summary>Makes one page under the content; answers the page and the object its thumbnails go in.</summary>
@@ -43,7 +52,7 @@ public partial class CollectionController : Behaviour
 
     static CollectionController() { StaticState.Register(() => Current = null); }
 
-    /// <summary>True once the pages exist and the stored page is in view.</summary>
+    /// <summary>True once every page's thumbnails exist and the stored page is in view.</summary>
     public bool IsOpen { get; private set; }
 
     protected override void Start()
@@ -59,48 +68,84 @@ public partial class CollectionController : Behaviour
 
     private IEnumerator CoOpen()
     {
-        BuildPages();
+        var user = User.data;
+        int stored = PrefKeys.CURRENT_GALLERY_PAGE.Get();
+        if (!user.IsGalleryUnlocked(stored)) stored = user.GetCurrentPageId();
+        CreatePages();
+        // A stored page past the end (every stage done) is the last one, as the pager clamps it.
+        int first = m_Pages.Count == 0 ? 0 : Math.Clamp(stored, 0, m_Pages.Count - 1);
+        BuildNear(first);
         yield return WaitForEndOfFrame.Instance;
 
-        var user = User.data;
-        m_CurrentPage = PrefKeys.CURRENT_GALLERY_PAGE.Get();
-        if (!user.IsGalleryUnlocked(m_CurrentPage)) m_CurrentPage = user.GetCurrentPageId();
+        m_CurrentPage = stored;
         if (m_ScrollView != null)
         {
             float speed = m_ScrollView.transitionSpeed;
             m_ScrollView.transitionSpeed = 9999f;
             m_ScrollView.GoToPage(m_CurrentPage, false);
-            // GoToPage clamps a page past the end (every stage done) to the last one.
             m_CurrentPage = m_ScrollView.CurrentPage;
             OnPageChanged(m_CurrentPage);
             yield return null;
             m_ScrollView.transitionSpeed = speed;
         }
+        // The rest, nearest first, a page a frame: building all 22 at once was one long frame.
+        for (int d = NEAR_PAGES + 1; d < m_Pages.Count; d++)
+        {
+            if (BuildThumbnails(first - d)) yield return null;
+            if (BuildThumbnails(first + d)) yield return null;
+        }
         yield return WaitForEndOfFrame.Instance;
         IsOpen = true;
     }
 
-    /// <summary>One page per gallery, each with the 12 thumbnails of its stages.</summary>
-    private void BuildPages()
+    /// <summary>One page per gallery, without thumbnails yet (the pager lays out its places).</summary>
+    private void CreatePages()
     {
         m_GalleryDictionary.Clear();
         m_Pages.Clear();
         if (m_PageTemplate == null || m_ThumbnailTemplate == null || m_Content == null) return;
         int count = Gallerys.data.Count;
-        for (int k = 0; k < count; k++)
-        {
-            var page = m_PageTemplate(m_Content);
-            var items = new List<GalleryItem>(Const.LEVELS_PER_GALLERY);
-            m_GalleryDictionary[k] = items;
-            for (int i = 1; i <= Const.LEVELS_PER_GALLERY; i++)
-            {
-                var item = m_ThumbnailTemplate(page.m_Grid, i - 1);
-                item.Setup(Const.LEVELS_PER_GALLERY * k + i);
-                items.Add(item);
-            }
-            m_Pages.Add(page);
-        }
+        for (int k = 0; k < count; k++) m_Pages.Add(m_PageTemplate(m_Content));
         if (m_ScrollView != null) m_ScrollView.LayoutPages();
+    }
+
+    private void BuildNear(int page)
+    {
+        for (int d = -NEAR_PAGES; d <= NEAR_PAGES; d++) BuildThumbnails(page + d);
+    }
+
+    /// <summary>The 12 thumbnails of page <paramref name="k"/>; false when it has them already or there is no such page.</summary>
+    private bool BuildThumbnails(int k)
+    {
+        if (k < 0 || k >= m_Pages.Count || m_GalleryDictionary.ContainsKey(k)) return false;
+        var page = m_Pages[k];
+        var items = new List<GalleryItem>(Const.LEVELS_PER_GALLERY);
+        m_GalleryDictionary[k] = items;
+        for (int i = 1; i <= Const.LEVELS_PER_GALLERY; i++)
+        {
+            var item = m_ThumbnailTemplate(page.m_Grid, i - 1);
+            item.m_LoadedByWall = true;
+            item.Setup(Const.LEVELS_PER_GALLERY * k + i);
+            items.Add(item);
+        }
+        return true;
+    }
+
+    /// <summary>The neighbours of the page in view decode one thumbnail a frame, so turning to one shows it whole.</summary>
+    protected override void Update()
+    {
+        for (int d = 0; d <= NEAR_PAGES * 2; d++)
+        {
+            // The page in view first, then one side and the other.
+            int page = m_CurrentPage + (d == 0 ? 0 : (d % 2 == 1 ? (d + 1) / 2 : -(d / 2)));
+            if (!m_GalleryDictionary.TryGetValue(page, out var items)) continue;
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (!items[i].NeedsLoading) continue;
+                items[i].LoadShown();
+                return;
+            }
+        }
     }
 
     /// <summary>The stored page follows the stage being played.</summary>
@@ -109,9 +154,22 @@ public partial class CollectionController : Behaviour
     public void OnPageChanged(int page)
     {
         m_CurrentPage = page;
+        BuildNear(page);
         RefreshTitle();
         RefreshUI();
         LoadCompletedSprites(page);
+        ReleaseFarPages();
+    }
+
+    /// <summary>Pages further than <see cref="KEEP_PAGES"/> from view give back their outlines and paintings.</summary>
+    private void ReleaseFarPages()
+    {
+        foreach (var pair in m_GalleryDictionary)
+        {
+            if (Math.Abs(pair.Key - m_CurrentPage) <= KEEP_PAGES) continue;
+            var items = pair.Value;
+            for (int i = 0; i < items.Count; i++) items[i].ReleaseShown();
+        }
     }
 
     public void RefreshTitle()
@@ -149,10 +207,11 @@ public partial class CollectionController : Behaviour
         }
     }
 
+    /// <summary>Decode what page <paramref name="galleryId"/> shows now: its outlines and its paintings.</summary>
     public void LoadCompletedSprites(int galleryId)
     {
         if (!m_GalleryDictionary.TryGetValue(galleryId, out var items)) return;
-        for (int i = 0; i < items.Count; i++) items[i].LoadCompletedSprite();
+        for (int i = 0; i < items.Count; i++) items[i].LoadShown();
     }
 
     /// <summary>The home view turns the sparkles on when the camera faces the wall, off when it leaves.</summary>

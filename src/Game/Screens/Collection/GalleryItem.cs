@@ -56,8 +56,16 @@ public partial class GalleryItem : Behaviour
     public Sprite m_SpecialFrameSprite;
     public Sprite m_SpecialBackgroundSprite;
 
+    /// <summary>
+    /// Set by the wall: its thumbnails decode their outline and painting when the wall asks (the page
+    /// in view at once, its neighbours a thumbnail a frame), not whenever their page is switched on.
+    /// </summary>
+    public bool m_LoadedByWall;
+
     private bool m_CompletedSpriteLoaded;
-    private int m_PendingBorder = -1;
+    /// <summary>The art whose outline this thumbnail shows (-1: none), and the one it holds now.</summary>
+    private int m_BorderArt = -1;
+    private int m_HeldBorder = -1;
 
     public bool IsCompleted => stageProgress != null && stageProgress.is_completed;
 
@@ -69,8 +77,8 @@ public partial class GalleryItem : Behaviour
 
     protected override void OnEnable()
     {
-        // Outlines are decoded only for pages that come into view.
-        if (m_PendingBorder >= 0) ApplyBorder();
+        // Outlines are decoded only once the thumbnail is on; the wall decides when for its own.
+        if (!m_LoadedByWall) ApplyBorder();
     }
 
     public void Setup(int id)
@@ -130,15 +138,49 @@ public partial class GalleryItem : Behaviour
     /// <summary>The border shows the outline of the stage's art.</summary>
     public void LoadBorder()
     {
-        m_PendingBorder = Stages.GetStagePrefabId(m_Id);
+        m_BorderArt = Stages.GetStagePrefabId(m_Id);
         if (gameObject.activeInHierarchy) ApplyBorder();
     }
 
+    /// <summary>Hold and show the outline asked for, if it is not shown yet.</summary>
     private void ApplyBorder()
     {
-        int prefab = m_PendingBorder;
-        m_PendingBorder = -1;
-        if (m_BorderImage != null) m_BorderImage.sprite = StageOutlines.Get(prefab);
+        if (m_BorderArt < 0 || m_HeldBorder == m_BorderArt) return;
+        if (m_HeldBorder >= 0) StageOutlines.Release(m_HeldBorder);
+        m_HeldBorder = m_BorderArt;
+        var sprite = StageOutlines.Acquire(m_BorderArt);
+        if (m_BorderImage != null) m_BorderImage.sprite = sprite;
+    }
+
+    /// <summary>True while an outline or painting this thumbnail shows is still to be decoded.</summary>
+    public bool NeedsLoading => (m_BorderArt >= 0 && m_HeldBorder != m_BorderArt) || (!m_CompletedSpriteLoaded && IsCompleted);
+
+    /// <summary>Decode what the thumbnail shows: its outline and, when completed, its painting.</summary>
+    public void LoadShown()
+    {
+        ApplyBorder();
+        LoadCompletedSprite();
+    }
+
+    /// <summary>
+    /// Give back the outline and destroy the painting (the page has gone far from view); both come
+    /// back with <see cref="LoadShown"/> when the page nears again.
+    /// </summary>
+    public void ReleaseShown()
+    {
+        if (m_HeldBorder >= 0)
+        {
+            StageOutlines.Release(m_HeldBorder);
+            m_HeldBorder = -1;
+            if (m_BorderImage != null) m_BorderImage.sprite = null;
+        }
+        if (loadedSprite != null)
+        {
+            if (m_ColorImage != null && m_ColorImage.sprite == loadedSprite) m_ColorImage.sprite = null;
+            loadedSprite.texture?.Destroy();
+            loadedSprite = null;
+        }
+        m_CompletedSpriteLoaded = false;
     }
 
     public void SetStars()
@@ -234,10 +276,6 @@ public partial class GalleryItem : Behaviour
     protected override void OnDestroy()
     {
         s_Live.Remove(this);
-        if (loadedSprite != null)
-        {
-            loadedSprite.texture?.Destroy();
-            loadedSprite = null;
-        }
+        ReleaseShown();
     }
 }
