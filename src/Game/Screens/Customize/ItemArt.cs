@@ -28,7 +28,21 @@ public static class ItemArt
     private static List<Sprite> s_Pens, s_Frames, s_Pets, s_Rooms;
     private static Sprite s_SpecialBackground, s_SpecialFrame, s_Sparkle;
 
-    static ItemArt() { StaticState.Register(() => s_Pens = null); }
+    /// <summary>The atlas being painted on the thread pool, taken by the first caller that needs it.</summary>
+    private static System.Threading.Tasks.Task<List<Sprite>> s_Painting;
+
+    static ItemArt() { StaticState.Register(() => { s_Pens = null; s_Painting = null; }); }
+
+    /// <summary>
+    /// Start painting the atlas on the thread pool (the boot screen does, while it waits): painting
+    /// every item takes a few hundred milliseconds, which would otherwise land in the frame that
+    /// first shows the gallery wall or the customize screen.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        if (s_Pens != null || s_Painting != null) return;
+        s_Painting = System.Threading.Tasks.Task.Run(PaintAtlas);
+    }
 
     public static IReadOnlyList<Sprite> Pens { get { Ensure(); return s_Pens; } }
     public static IReadOnlyList<Sprite> Frames { get { Ensure(); return s_Frames; } }
@@ -81,6 +95,28 @@ public static class ItemArt
     private static void Ensure()
     {
         if (s_Pens != null) return;
+        List<Sprite> sprites;
+        try { sprites = s_Painting != null ? s_Painting.GetAwaiter().GetResult() : PaintAtlas(); }
+        catch (Exception e)
+        {
+            // A failed background paint is painted again here rather than leaving the items blank.
+            Log.Exception(e);
+            sprites = PaintAtlas();
+        }
+        s_Painting = null;
+        int k = 0;
+        s_Pens = sprites.GetRange(k, PEN_COUNT); k += PEN_COUNT;
+        s_Frames = sprites.GetRange(k, FRAME_COUNT); k += FRAME_COUNT;
+        s_Pets = sprites.GetRange(k, PET_COUNT); k += PET_COUNT;
+        s_Rooms = sprites.GetRange(k, ROOM_COUNT); k += ROOM_COUNT;
+        s_SpecialBackground = sprites[k++];
+        s_SpecialFrame = sprites[k++];
+        s_Sparkle = sprites[k];
+    }
+
+    /// <summary>Every piece painted into one atlas, in list order (no shared state: safe off the main thread).</summary>
+    private static List<Sprite> PaintAtlas()
+    {
         var pieces = new List<Piece>();
         for (int i = 0; i < PEN_COUNT; i++) { int id = i; pieces.Add(new Piece(160, 160, Vector4.Zero, p => Pen(p, id))); }
         for (int i = 0; i < FRAME_COUNT; i++) { int id = i; pieces.Add(new Piece(FRAME_SIZE, FRAME_SIZE, new Vector4(FRAME_BORDER), p => Frame(p, s_FrameColors[id].Outer, s_FrameColors[id].Inner, id))); }
@@ -113,14 +149,7 @@ public static class ItemArt
             sprites.Add(Sprite.Create(tex, new RectInt(at[i].X, at[i].Y, piece.W, piece.H), new Vector2(0.5f, 0.5f), 100f, piece.Border));
         }
         tex.Apply();
-        int k = 0;
-        s_Pens = sprites.GetRange(k, PEN_COUNT); k += PEN_COUNT;
-        s_Frames = sprites.GetRange(k, FRAME_COUNT); k += FRAME_COUNT;
-        s_Pets = sprites.GetRange(k, PET_COUNT); k += PET_COUNT;
-        s_Rooms = sprites.GetRange(k, ROOM_COUNT); k += ROOM_COUNT;
-        s_SpecialBackground = sprites[k++];
-        s_SpecialFrame = sprites[k++];
-        s_Sparkle = sprites[k];
+        return sprites;
     }
 
     private static Vector2 V(float x, float y) => new Vector2(x, y);

@@ -33,6 +33,9 @@ public static class MainScene
     {
         ServiceObjects.CreatePersistentServices();
         if (!AudioManager.instance) AudioManager.Create();
+        // Artwork drawn in code is painted on the thread pool while the boot screen waits.
+        Game.Screens.Customize.ItemArt.PaintAhead();
+        Game.Screens.GamePaints.LineResults.LineResultArt.PaintAhead();
 
         var root = new GameObject("MainController");
         root.SetActive(false);
