@@ -22,7 +22,8 @@ dotnet build tools/SoakCheck/SoakCheck.csproj -c Release -v q -nologo >>"$dir/bu
 echo "soak: seed $seed, data in $dir"
 start=$(date +%s.%N)
 set +e
-src/Linebrush/bin/Release/net10.0/Linebrush --headless --data-dir "$dir/data" --seed "$seed" \
+# Pictures the autoplay saves stay in the data folder (the autoplay points the game there too).
+XDG_PICTURES_DIR="$dir/data/autoplay-pictures" src/Linebrush/bin/Release/net10.0/Linebrush --headless --data-dir "$dir/data" --seed "$seed" \
     --autoplay-fast --stages 264 --clock-step-hours 24 --clock-step-every 13 >"$log" 2>&1
 code=$?
 set -e

@@ -31,6 +31,10 @@ public static class AutoplayBoot
         string journal = settings.JournalPath ?? System.IO.Path.Combine(DataDirectory.Path, AutoplayJournal.FILE_NAME);
         Driver = new AutoplayDriver(settings, journal);
         var driver = Driver;
+        // Saved pictures stay with the run's data, never in the player's own pictures folder.
+        string pictures = System.IO.Path.Combine(DataDirectory.Path, AutoplayDriver.PICTURES_FOLDER_NAME);
+        driver.PicturesDir = pictures;
+        Game.Screens.GamePaints.GamePaintsController.PicturesFolderOverride = () => pictures;
         EngineLoop.InputOverride = (ref Engine.InputSystem.InputState input) =>
         {
             driver.OnFrameInput(ref input);

@@ -99,9 +99,12 @@ public sealed partial class AutoplayDriver
         m_WantUndo = false;
         m_LinesThisVisit = 0;
         m_SparkleChoice = null;
+        m_VisitRecolored = false;
         bool daily = m_VisitType == SceneType.Daily;
         m_Before = StoredCopy(daily, m_VisitStage);
         m_VisitNew = !daily && (m_Before == null || !m_Before.is_completed);
+        if (m_VisitType == SceneType.Home) BeginHomeVisit();
+        else if (m_VisitType == SceneType.Show) BeginShowVisit();
         Trace("visit " + m_VisitType + " " + m_VisitStage.ToString(CultureInfo.InvariantCulture) + (flow.m_Data.retry ? " (retry)" : ""));
         Progress();
     }
@@ -134,7 +137,7 @@ public sealed partial class AutoplayDriver
         int unlockedAfterGap = 0;
         for (int i = pages; i < total; i++) if (User.data.IsGalleryUnlocked(i)) unlockedAfterGap++;
         m_Journal?.Begin("stage").Field("stage", m_VisitStage).Field("daily", daily).Field("new", isNew)
-            .Field("result", m_Attempt).Field("stars", stars).Field("before", m_Before).Field("stored", stored)
+            .Field("recolor", m_VisitRecolored).Field("result", m_Attempt).Field("stars", stars).Field("before", m_Before).Field("stored", stored)
             .Field("current_stage", User.data.current_stage).Field("stages_won", Summary.StagesWon)
             .Field("pages_unlocked", pages).Field("pages_unlocked_out_of_order", unlockedAfterGap).Field("pages_total", total).End();
         Trace("recorded " + (daily ? "daily " : "stage ") + m_VisitStage.ToString(CultureInfo.InvariantCulture) + ", " + stars.ToString(CultureInfo.InvariantCulture) + " stars, current stage " + User.data.current_stage.ToString(CultureInfo.InvariantCulture));
@@ -298,7 +301,7 @@ public sealed partial class AutoplayDriver
             return;
         }
         if (flow.gameState != GameState.Ready) return;
-        if (m_VisitType == SceneType.Show) { TapButton("BackButton"); return; }
+        if (m_VisitType == SceneType.Show) { DecideShow(flow); return; }
         if (m_VisitType == SceneType.Home) DecideHome(flow);
     }
 
@@ -347,7 +350,8 @@ public sealed partial class AutoplayDriver
         }
         if (roomView)
         {
-            if (!m_WentToGallery && Chance(GALLERY_VISIT_CHANCE) && TapButton("PlayButton"))
+            // A painting to pick from the wall is chosen in the gallery view.
+            if (!m_WentToGallery && (WantsWall || Chance(GALLERY_VISIT_CHANCE)) && TapButton("PlayButton"))
             {
                 m_WentToGallery = true;
                 Summary.GalleryVisits++;
@@ -365,8 +369,8 @@ public sealed partial class AutoplayDriver
             return;
         }
         if (!m_WentToGallery) { m_WentToGallery = true; Summary.GalleryVisits++; }
-        // The current painting on the wall plays it; where the wall offers none, the room's paper does.
-        if (!m_WentToRoom && !Chance(ROOM_VISIT_CHANCE) && TapCurrentPainting()) return;
+        // The wall: the planned painting, else the current one; where it offers none, the room's paper.
+        if (!m_WentToRoom && (WantsWall || m_WallTarget >= 0 || !Chance(ROOM_VISIT_CHANCE)) && TapFromWall()) return;
         m_WentToRoom = true;
         TapButton("RoomButton");
     }
@@ -376,28 +380,6 @@ public sealed partial class AutoplayDriver
     {
         foreach (var room in Game.Models.Decorations.roomData)
             if (!user.IsRoomCompleted(room.Key)) return true;
-        return false;
-    }
-
-    /// <summary>In the gallery: the painting of the current stage, turning pages towards it when needed.</summary>
-    private bool TapCurrentPainting()
-    {
-        var gallery = CollectionController.Current;
-        if (gallery == null || !gallery.IsOpen) return false;
-        int stage = Math.Min(User.data.current_stage, Const.MAX_STAGE);
-        int page = User.data.GetGalleryIdFromStageid(stage);
-        if (gallery.m_CurrentPage < page) return TapButton("NextPageButton");
-        if (gallery.m_CurrentPage > page) return TapButton("PreviousPageButton");
-        if (!gallery.m_GalleryDictionary.TryGetValue(page, out var items)) return false;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item == null || item.m_Id != stage || item.m_Button == null) continue;
-            var p = AutoplayTargets.Element(item.m_Button.transform);
-            if (!p.HasValue) return false;
-            TapAt(p.Value, "painting " + stage.ToString(CultureInfo.InvariantCulture));
-            return true;
-        }
         return false;
     }
 }

@@ -96,9 +96,12 @@ public sealed partial class AutoplayDriver : IDisposable
             Summary.Balloons = User.data.unlocked_pets.Count - m_StartPets;
         }
         Summary.EndMoney = User.data != null ? User.data.money : 0;
+        Summary.PicturesSaved = CountPictures();
         m_Journal?.Begin("end").Field("money", Summary.EndMoney).Field("current_stage", User.data?.current_stage ?? 0)
             .Field("stages_won", Summary.StagesWon).Field("daily_levels", Summary.DailyLevels)
             .Field("earned", Summary.MoneyEarned).Field("spent", Summary.MoneySpent)
+            .Field("show_visits", Summary.ShowVisits).Field("recolors", Summary.Recolors).Field("show_decorations", Summary.ShowDecorations)
+            .Field("save_taps", Summary.SaveTaps).Field("pictures_saved", Summary.PicturesSaved).Field("specials_unlocked", Summary.SpecialsUnlocked)
             .Field("frames", Summary.Frames).Field("seconds", Summary.Seconds)
             .Field("failure", failure ?? string.Empty).End();
     }
