@@ -23,6 +23,7 @@ public static class Checks
         list.Add(KeepBest(run));
         list.Add(CurrentStage(run, finalStage));
         list.Add(Gallery(run));
+        list.Add(ShowVisits(run));
         list.Add(Memory(run));
         return list;
     }
@@ -76,7 +77,7 @@ public static class Checks
             if (balance != m.GetProperty("balance").GetInt64()) problems.Add("ledger balance " + balance + " != " + m.GetProperty("balance").GetInt64());
             if (EARNINGS.Contains(reason) ? delta <= 0 : SPENDING.Contains(reason) ? delta >= 0 : true)
                 problems.Add("change " + delta + " for '" + reason + "' at stage " + m.GetProperty("stage").GetInt32());
-            if (reason == "payout" && expected > 0 && expected != delta) problems.Add("payout " + delta + " where the result showed " + expected);
+            if ((reason == "payout" || reason == "decorate") && expected > 0 && expected != delta) problems.Add(reason + " " + delta + " where " + expected + " was due");
         }
         long stored = run.Player.Value.GetProperty("money").GetInt64();
         if (balance != stored) problems.Add("ledger ends at " + balance + ", the record holds " + stored);
@@ -160,6 +161,44 @@ public static class Checks
         if (last != total) problems.Add(last + " of " + total + " pages open at the end");
         return new Check("gallery pages unlocked in order", problems.Count == 0 && total > 0, last + " of " + total + " pages open, " + opened + " openings"
             + (problems.Count == 0 ? "" : "; " + string.Join("; ", problems.Take(3))));
+    }
+
+    /// <summary>
+    /// Finished paintings opened from the wall: each was finished; a recolour's win is a replay judged
+    /// by keep-best like any other; a decoration there pays what the sparkle pays (the money rule);
+    /// every save that was tapped left a picture in the run's pictures folder, and only there.
+    /// </summary>
+    private static Check ShowVisits(SoakRun run)
+    {
+        var problems = new List<string>();
+        var shows = run.Kind("show").ToList();
+        foreach (var s in shows)
+            if (!s.GetProperty("completed").GetBoolean()) problems.Add("show visit of unfinished stage " + s.GetProperty("stage").GetInt32());
+        int recolorWins = 0;
+        foreach (var s in run.Kind("stage"))
+        {
+            if (!s.TryGetProperty("recolor", out var r) || !r.GetBoolean()) continue;
+            recolorWins++;
+            if (s.GetProperty("new").GetBoolean()) problems.Add("recolour of stage " + s.GetProperty("stage").GetInt32() + " counted as a new stage");
+        }
+        int decorations = run.Kind("money").Count(m => m.GetProperty("reason").GetString() == "decorate");
+        var end = run.Kind("end").LastOrDefault();
+        int saveTaps = 0, saved = 0, recolors = 0, showDecorations = 0, specials = 0;
+        if (end.ValueKind == JsonValueKind.Object && end.TryGetProperty("save_taps", out var st))
+        {
+            saveTaps = st.GetInt32();
+            saved = end.GetProperty("pictures_saved").GetInt32();
+            recolors = end.GetProperty("recolors").GetInt32();
+            showDecorations = end.GetProperty("show_decorations").GetInt32();
+            specials = end.GetProperty("specials_unlocked").GetInt32();
+            if (end.GetProperty("show_visits").GetInt32() != shows.Count) problems.Add("end counts " + end.GetProperty("show_visits").GetInt32() + " show visits, the journal " + shows.Count);
+        }
+        else problems.Add("the journal's end has no show figures");
+        if (saved != run.Pictures) problems.Add("the run counted " + saved + " pictures, the folder has " + run.Pictures);
+        if (saved != saveTaps) problems.Add(saveTaps + " saves tapped, " + saved + " pictures written");
+        return new Check("show visits from the wall", problems.Count == 0, string.Format(CultureInfo.InvariantCulture,
+            "{0} show visits: {1} recolours ({2} won, judged by keep-best), {3} decorations ({4} sparkle payouts in all), {5} pictures saved in the data folder; {6} specials unlocked by video{7}",
+            shows.Count, recolors, recolorWins, showDecorations, decorations, saved, specials, problems.Count == 0 ? "" : "; " + string.Join("; ", problems.Take(3))));
     }
 
     private static Check Memory(SoakRun run)

@@ -12,6 +12,9 @@ public sealed class SoakRun
     public readonly List<JsonElement> Journal = new List<JsonElement>();
     public readonly List<JsonElement> Analytics = new List<JsonElement>();
     public JsonElement? Player;
+    /// <summary>Picture files the autoplay left in its pictures folder inside the data folder.</summary>
+    public int Pictures;
+    public const string PICTURES_FOLDER = "autoplay-pictures";
     public readonly List<string> Problems = new List<string>();
 
     public static SoakRun Load(string logPath, string dataDir)
@@ -21,6 +24,8 @@ public sealed class SoakRun
         else run.Problems.Add("no log at " + logPath);
         ReadLines(Path.Combine(dataDir, "autoplay.jsonl"), run.Journal, run.Problems);
         ReadLines(Path.Combine(dataDir, "analytics.jsonl"), run.Analytics, run.Problems);
+        var pictures = Path.Combine(dataDir, PICTURES_FOLDER);
+        if (Directory.Exists(pictures)) run.Pictures = Directory.GetFiles(pictures, "*.png").Length;
         var prefs = Path.Combine(dataDir, "prefs.json");
         try
         {

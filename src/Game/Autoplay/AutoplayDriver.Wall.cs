@@ -48,6 +48,7 @@ public sealed partial class AutoplayDriver
 
     private void BeginHomeVisit()
     {
+        Summary.HomeVisits++;
         m_PlanShow = Chance(SHOW_VISIT_CHANCE);
         m_PlanSpecial = Chance(SPECIAL_UNLOCK_CHANCE);
         m_WallTarget = -1;
@@ -176,7 +177,7 @@ public sealed partial class AutoplayDriver
     private void DecideShow(GamePaintsController flow)
     {
         // A decoration under way: its glitter, then Done, which pays and goes home by itself.
-        if (TapButton("DoneButton", "decorate")) { m_SparkleChoice = null; return; }
+        if (TapButton("DoneButton", "decorate", Const.SPARKLE_MONEY_REWARD)) { m_SparkleChoice = null; return; }
         if (m_SparkleChoice != null)
         {
             if (TapButton(m_SparkleChoice)) return;

@@ -32,6 +32,8 @@ public sealed class AutoplaySummary
     public int RoomUpgrades;
     public int Purchases;
     public int GalleryVisits;
+    /// <summary>Arrivals in the home view (a trip to the customize screen and back counts again).</summary>
+    public int HomeVisits;
     /// <summary>Current stages played from their thumbnail on the wall (the rest through the room's paper).</summary>
     public int WallPlays;
     /// <summary>Finished paintings opened from the wall, and what was done with them there.</summary>
@@ -72,7 +74,7 @@ public sealed class AutoplaySummary
         b.AppendLine(string.Format(c, "  daily levels   {0}", DailyLevels));
         b.AppendLine(string.Format(c, "  gifts          opened {0}, lost {1}; balloons burst (pets) {2}", GiftsOpened, GiftsLost, Balloons));
         b.AppendLine(string.Format(c, "  home           room upgrades {0}, purchases {1}, gallery visits {2}", RoomUpgrades, Purchases, GalleryVisits));
-        b.AppendLine(string.Format(c, "  gallery wall   {0} current stages played from it, {1} specials unlocked by video", WallPlays, SpecialsUnlocked));
+        b.AppendLine(string.Format(c, "  gallery wall   {0} home visits; {1} current stages played from the wall, {2} specials unlocked by video", HomeVisits, WallPlays, SpecialsUnlocked));
         b.AppendLine(string.Format(c, "  show visits    {0}: {1} recoloured, {2} decorated, {3} saves tapped, {4} pictures saved", ShowVisits, Recolors, ShowDecorations, SaveTaps, PicturesSaved));
         b.AppendLine(string.Format(c, "  videos asked for {0}, popups answered {1}", Videos, Popups));
         b.AppendLine(string.Format(c, "  frames         {0} ({1:0} s of game time)", Frames, GameSeconds));

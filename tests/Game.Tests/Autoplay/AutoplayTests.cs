@@ -46,4 +46,42 @@ public class AutoplayTests
         Assert.DoesNotContain(journal, e => e.GetProperty("kind").GetString() == "money" && e.GetProperty("reason").GetString() == "unexplained");
         Assert.DoesNotContain(data.Logs, l => l.Level >= LogLevel.Error);
     }
+
+    [Fact]
+    public void AHomeVisitThatOpensAFinishedPaintingFromTheWall_RecoloursIt_AndTheReplayKeepsTheBetterRecord()
+    {
+        using var data = new DataScope(shippedCatalogs: true);
+        var host = new HeadlessHost(resetStatics: false);
+        var options = new GameOptions { Headless = true, DataDirectory = data.Dir, Seed = 5 };
+        options.Flags[AutoplaySettings.FAST_FLAG] = "true";
+        options.Flags[AutoplaySettings.STAGES_FLAG] = "4";
+        GameApp.Boot(options);
+        var driver = AutoplayBoot.Driver;
+        driver.ForcedShowStage = 1;
+        driver.ForcedShowAction = AutoplayDriver.ShowAction.Recolor;
+
+        int code = HeadlessDriver.Run(host, options, 0);
+
+        var summary = driver.Summary;
+        Assert.Null(summary.Failure);
+        Assert.Equal(0, code);
+        Assert.Equal(4, summary.StagesWon);
+        Assert.Equal(5, User.data.current_stage);
+        Assert.Equal(1, summary.ShowVisits);
+        Assert.Equal(1, summary.Recolors);
+
+        // The repainted stage is a replay, and its stored record is the better of the old one and the new attempt.
+        var journal = File.ReadAllLines(Path.Combine(data.Dir, AutoplayJournal.FILE_NAME)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var recolor = Assert.Single(journal, e => e.GetProperty("kind").GetString() == "stage" && e.GetProperty("recolor").GetBoolean());
+        Assert.Equal(1, recolor.GetProperty("stage").GetInt32());
+        Assert.False(recolor.GetProperty("new").GetBoolean());
+        static int Points(JsonElement p) => p.GetProperty("good").GetInt32() * 5 + p.GetProperty("great").GetInt32() * 8 + p.GetProperty("perfect").GetInt32() * 10;
+        var before = recolor.GetProperty("before");
+        var result = recolor.GetProperty("result");
+        var want = Points(before) > Points(result) ? before : result;
+        Assert.Equal(want.GetRawText(), recolor.GetProperty("stored").GetRawText());
+        Assert.Equal(summary.StartMoney + summary.MoneyEarned - summary.MoneySpent, User.data.money);
+        Assert.DoesNotContain(journal, e => e.GetProperty("kind").GetString() == "money" && e.GetProperty("reason").GetString() == "unexplained");
+        Assert.DoesNotContain(data.Logs, l => l.Level >= LogLevel.Error);
+    }
 }

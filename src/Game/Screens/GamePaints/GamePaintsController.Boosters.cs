@@ -219,7 +219,10 @@ public partial class GamePaintsController
         if (m_NodeProgress != null) SetVisible(m_NodeProgress.gameObject, false);
         SetVisible(m_UndoBubble, false);
         HideHintAllButton();
-        if (m_DecorateButton != null && m_DecorateButton.gameObject.activeSelf)
+        // From the show view only while it shows the painting: after a recolour has been won the
+        // decorate button is merely animated away (still active), and that decoration belongs to
+        // the win, whose result must still be stored and shown.
+        if (m_GameState != Game.StagePlay.GameState.Win && m_DecorateButton != null && m_DecorateButton.gameObject.activeSelf)
         {
             m_IsDecorateOnRecolorScreen = true;
             SetVisible(m_DecorateButton, false);
