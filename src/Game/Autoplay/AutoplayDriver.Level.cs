@@ -85,6 +85,7 @@ public sealed partial class AutoplayDriver
     private void BeginVisit(GamePaintsController flow)
     {
         m_Visit = flow;
+        var previous = m_VisitType;
         m_VisitType = flow.m_Data.sceneType;
         m_VisitStage = flow.m_Data.stageId;
         m_VisitWon = false;
@@ -103,7 +104,7 @@ public sealed partial class AutoplayDriver
         bool daily = m_VisitType == SceneType.Daily;
         m_Before = StoredCopy(daily, m_VisitStage);
         m_VisitNew = !daily && (m_Before == null || !m_Before.is_completed);
-        if (m_VisitType == SceneType.Home) BeginHomeVisit();
+        if (m_VisitType == SceneType.Home) BeginHomeVisit(previous == SceneType.Home);
         else if (m_VisitType == SceneType.Show) BeginShowVisit();
         Trace("visit " + m_VisitType + " " + m_VisitStage.ToString(CultureInfo.InvariantCulture) + (flow.m_Data.retry ? " (retry)" : ""));
         Progress();
@@ -362,7 +363,7 @@ public sealed partial class AutoplayDriver
             return;
         }
         // The gallery view.
-        if (!m_WentShopping && (user.CanBuyPen() || user.CanBuyFrame()) && Chance(SHOP_VISIT_CHANCE) && AutoplayTargets.Button("CustomizeButton").HasValue)
+        if (!m_WentShopping && m_WallTarget < 0 && (user.CanBuyPen() || user.CanBuyFrame()) && Chance(SHOP_VISIT_CHANCE) && AutoplayTargets.Button("CustomizeButton").HasValue)
         {
             m_WentShopping = true;
             TapButton("CustomizeButton");

@@ -46,13 +46,15 @@ public sealed partial class AutoplayDriver
     public int ForcedShowStage = -1;
     public ShowAction ForcedShowAction;
 
-    private void BeginHomeVisit()
+    /// <param name="again">Back home from a screen over it (customize, room selection): the plan made on arrival still holds.</param>
+    private void BeginHomeVisit(bool again)
     {
+        m_WallTarget = -1;
+        m_WallWaitFrom = -1f;
+        if (again) return;
         Summary.HomeVisits++;
         m_PlanShow = Chance(SHOW_VISIT_CHANCE);
         m_PlanSpecial = Chance(SPECIAL_UNLOCK_CHANCE);
-        m_WallTarget = -1;
-        m_WallWaitFrom = -1f;
         if (ForcedShowStage > 0 && User.data.GetStageProgress(ForcedShowStage).is_completed)
         {
             m_PlanShow = true;
