@@ -73,6 +73,7 @@ public sealed partial class AutoplayDriver
             ForcedShowStage = -1;
         }
         m_ShowActed = false;
+        m_ShowActedAt = Time.unscaledTime;
         Summary.ShowVisits++;
         m_Journal?.Begin("show").Field("stage", m_VisitStage).Field("action", m_ShowAction.ToString().ToLowerInvariant())
             .Field("completed", m_Before != null && m_Before.is_completed).End();
@@ -192,29 +193,37 @@ public sealed partial class AutoplayDriver
         if (m_VisitRecolored && Time.unscaledTime - m_ShowActedAt < CHOOSER_WAIT_SECONDS) return;
         if (!m_ShowActed)
         {
+            if (TryShowAction()) { m_ShowActed = true; m_ShowActedAt = Time.unscaledTime; return; }
+            // Its button may still be on its way in; after a while the player gives up and goes home.
+            if (m_ShowAction != ShowAction.Look && Time.unscaledTime - m_ShowActedAt < CHOOSER_WAIT_SECONDS) return;
             m_ShowActed = true;
-            m_ShowActedAt = Time.unscaledTime;
-            switch (m_ShowAction)
-            {
-                case ShowAction.Recolor:
-                    if (TapButton("RecolorButton")) { Summary.Recolors++; m_VisitRecolored = true; return; }
-                    break;
-                case ShowAction.Decorate:
-                    if (TapButton("DecorateButton"))
-                    {
-                        var ids = Game.Screens.GamePaints.Boosters.DecorEffects.IDS;
-                        m_SparkleChoice = Game.Screens.GamePaints.Boosters.DecorChooser.BUTTON_PREFIX + ids[m_Rng.Next(ids.Length)].ToString(CultureInfo.InvariantCulture);
-                        Summary.ShowDecorations++;
-                        Summary.Videos++;
-                        return;
-                    }
-                    break;
-                case ShowAction.Save:
-                    if (TapButton(GamePaintsController.SAVE_PICTURE_BUTTON)) { Summary.SaveTaps++; return; }
-                    break;
-            }
         }
         TapButton("BackButton");
+    }
+
+    /// <summary>The show view's planned tap; false when its button cannot be reached (or only looking was planned).</summary>
+    private bool TryShowAction()
+    {
+        switch (m_ShowAction)
+        {
+            case ShowAction.Recolor:
+                if (TapButton("RecolorButton")) { Summary.Recolors++; m_VisitRecolored = true; return true; }
+                break;
+            case ShowAction.Decorate:
+                if (TapButton("DecorateButton"))
+                {
+                    var ids = Game.Screens.GamePaints.Boosters.DecorEffects.IDS;
+                    m_SparkleChoice = Game.Screens.GamePaints.Boosters.DecorChooser.BUTTON_PREFIX + ids[m_Rng.Next(ids.Length)].ToString(CultureInfo.InvariantCulture);
+                    Summary.ShowDecorations++;
+                    Summary.Videos++;
+                    return true;
+                }
+                break;
+            case ShowAction.Save:
+                if (TapButton(GamePaintsController.SAVE_PICTURE_BUTTON)) { Summary.SaveTaps++; return true; }
+                break;
+        }
+        return false;
     }
 
     /// <summary>Pictures the run left in its folder (read at the end, so a save that failed counts nothing).</summary>
