@@ -351,6 +351,8 @@ public sealed partial class AutoplayDriver
         }
         if (roomView)
         {
+            // The view came to rest on the room while a painting was being chosen on the wall: back to the wall.
+            if (!m_WentToRoom && m_WallTarget >= 0 && TapButton("PlayButton")) return;
             // A painting to pick from the wall is chosen in the gallery view.
             if (!m_WentToGallery && (WantsWall || Chance(GALLERY_VISIT_CHANCE)) && TapButton("PlayButton"))
             {
