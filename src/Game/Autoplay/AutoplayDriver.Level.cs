@@ -286,7 +286,7 @@ public sealed partial class AutoplayDriver
                 return;
             }
             // The sparkle decoration now and then: its video, a glitter from the chooser, Done (which pays).
-            if (TapButton("DoneButton", "decorate")) { m_SparkleChoice = null; return; }
+            if (TapButton("DoneButton", "decorate", Const.SPARKLE_MONEY_REWARD)) { m_SparkleChoice = null; return; }
             // Kept until Done shows: a tap the chooser missed (it was still coming in) is tapped again.
             if (m_SparkleChoice != null && TapButton(m_SparkleChoice)) return;
             if (m_PlanSparkle && TapButton("DecorationButton"))
