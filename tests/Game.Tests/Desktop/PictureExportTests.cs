@@ -161,4 +161,22 @@ public class PictureExportTests
         Assert.False(flow.m_SavePictureButton.gameObject.activeSelf);
         Assert.Null(Engine.UI.ElementLocator.Locate(GamePaintsController.SAVE_PICTURE_BUTTON));
     }
+
+    [Fact]
+    public void A_recoloured_painting_offers_no_save_on_its_win_screen()
+    {
+        using var rig = new PlayRig();
+        User.data.current_stage = 30;
+        User.data.GetStageProgress(22).is_completed = true;
+        User.Save();
+        var flow = rig.Show(22);
+        Assert.True(rig.Host.TapWhenReady(GamePaintsController.SAVE_PICTURE_BUTTON, 300));
+        Assert.True(rig.Host.RunUntil(() => Manager.TopController() is PopupController, 300));
+        Assert.True(rig.Host.TapWhenReady("OkButton", 300));
+        Assert.True(rig.Host.TapWhenReady("RecolorButton", 300));
+        Assert.True(rig.Game.PlayOut());
+        rig.Host.RunSeconds(1f);
+        Assert.False(flow.SavePictureOffered);
+        Assert.Null(Engine.UI.ElementLocator.Locate(GamePaintsController.SAVE_PICTURE_BUTTON));
+    }
 }

@@ -59,10 +59,12 @@ public partial class GamePaintsController
 
     /// <summary>
     /// The button stands beside Recolor: only in the show view, while nothing is being repainted or
-    /// decorated (the sparkle chooser sits where the button is).
+    /// decorated (the sparkle chooser sits where the button is), and not on the win screen of a
+    /// repaint (Recolor only shrinks away, so its button is still active there).
     /// </summary>
     public bool SavePictureOffered
-        => m_Data != null && m_Data.sceneType == SceneType.Show && m_GameState != GameState.Playing
+        => m_Data != null && m_Data.sceneType == SceneType.Show
+           && m_GameState != GameState.Playing && m_GameState != GameState.Win
            && m_RecolorButton != null && m_RecolorButton.gameObject.activeSelf
            && !m_IsDecorateOnRecolorScreen && (m_DecorationChooser == null || !m_DecorationChooser.activeSelf);
 
