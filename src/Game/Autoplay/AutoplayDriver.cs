@@ -27,7 +27,7 @@ public sealed partial class AutoplayDriver : IDisposable
     public const float SETTLE_SECONDS = 0.15f;
     public const float THINK_MIN_SECONDS = 0.3f;
     public const float THINK_MAX_SECONDS = 1.1f;
-    public static readonly int[] MEMORY_SAMPLE_STAGES = { 50, 250 };
+    public static readonly int[] MEMORY_SAMPLE_STAGES = { 25, 50, 75, 100, 125, 150, 175, 200, 225, 250 };
 
     public readonly AutoplaySettings Settings;
     public readonly AutoplaySummary Summary = new AutoplaySummary();
