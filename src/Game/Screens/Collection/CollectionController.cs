@@ -235,6 +235,11 @@ public partial class CollectionController : Behaviour
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        // Thumbnails on pages that were never switched on never wake, so they never get their own
+        // OnDestroy: give back what the wall loaded for them here, or each visit would keep it.
+        foreach (var items in m_GalleryDictionary.Values)
+            for (int i = 0; i < items.Count; i++)
+                if (items[i] is not null) items[i].ReleaseShown();
         if (m_ScrollView == null || !necessary) return;
         PrefKeys.CURRENT_GALLERY_PAGE.Set(m_CurrentPage);
         PlayerPrefs.Save();
