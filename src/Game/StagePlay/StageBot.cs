@@ -67,24 +67,24 @@ public sealed class StageBot
         // moved along its direction (the pen rides above the paper, so near the start of a short
         // line this differs from adding the travel to the distance).
         var dir = cursor.moveDirection.LengthSquared() > 1e-10f ? Vector3.Normalize(cursor.moveDirection) : Vector3.Zero;
-        float travel = predictStep ? StepsNextFrame() * cursor.MoveSpeed * Time.fixedDeltaTime : 0f;
+        float travel = predictStep ? StepsIn(HeadlessHost.FRAME_TIME * Time.timeScale) * cursor.MoveSpeed * Time.fixedDeltaTime : 0f;
         float next = zones.D(cursor.transform.position + dir * travel);
-        GetAim(zones, out float near, out float far);
+        Aim(zones, target, out float near, out float far);
         if (target == ScoreType.bad) return next > near; // overshoot past every zone
         return next >= near && next <= far;
     }
 
-    /// <summary>How many physics steps the next frame runs, by the loop's own arithmetic.</summary>
-    private static int StepsNextFrame()
+    /// <summary>How many physics steps a frame of <paramref name="frameTime"/> runs, by the loop's own arithmetic.</summary>
+    public static int StepsIn(float frameTime)
     {
-        float a = EngineLoop.FixedAccumulator + HeadlessHost.FRAME_TIME * Time.timeScale;
+        float a = EngineLoop.FixedAccumulator + frameTime;
         int n = 0;
         while (a >= Time.fixedDeltaTime && n < Time.MAX_FIXED_STEPS_PER_FRAME) { a -= Time.fixedDeltaTime; n++; }
         return n;
     }
 
     /// <summary>The distance band from the line's start the release must fall in (for bad: the distance to pass).</summary>
-    private void GetAim(in LineZones z, out float near, out float far)
+    public static void Aim(in LineZones z, ScoreType target, out float near, out float far)
     {
         switch (target)
         {
